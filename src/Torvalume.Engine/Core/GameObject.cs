@@ -108,6 +108,9 @@ public sealed class GameObject
         Scene?.Touch();
     }
 
+    /// <summary>Sets the own active flag of an object that is not yet in a live scene.</summary>
+    internal void InitActive(bool value) => _activeSelf = value;
+
     internal void AttachChildUnchecked(GameObject child)
     {
         child._parent = this;

@@ -1,0 +1,53 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using Torvalume.Engine.Animation;
+using Torvalume.Engine.Core;
+using Torvalume.Engine.Physics;
+using Torvalume.Engine.UI;
+
+namespace Torvalume.Engine.Scenes;
+
+/// <summary>Component types that scene files may name, by class name, with fast constructors.</summary>
+public sealed class ComponentRegistry
+{
+    private readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, Func<Component>> _factories = new();
+
+    /// <summary>A registry holding the engine's own components.</summary>
+    public ComponentRegistry()
+    {
+        foreach (var t in new[] { typeof(Canvas), typeof(Label), typeof(Image), typeof(Button), typeof(HoldControl), typeof(Slider), typeof(Scrollbar), typeof(Collider), typeof(Rigidbody), typeof(Animator) })
+            Register(t);
+    }
+
+    /// <summary>Registers every concrete component type of an assembly.</summary>
+    public ComponentRegistry RegisterAssembly(Assembly assembly)
+    {
+        foreach (var t in assembly.GetTypes())
+            if (typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+                Register(t);
+        return this;
+    }
+
+    /// <summary>Registers one type under its class name.</summary>
+    public void Register(Type type)
+    {
+        if (_types.TryGetValue(type.Name, out var existing) && existing != type)
+            throw new InvalidOperationException($"two component types are named {type.Name}: {existing.FullName} and {type.FullName}");
+        _types[type.Name] = type;
+    }
+
+    /// <summary>The type registered under <paramref name="name"/>, or null.</summary>
+    public Type? Find(string name) => _types.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>Every registered name.</summary>
+    public IEnumerable<string> Names => _types.Keys;
+
+    internal Func<Component> Factory(Type type)
+    {
+        if (_factories.TryGetValue(type, out var f)) return f;
+        f = Expression.Lambda<Func<Component>>(Expression.New(type)).Compile();
+        _factories[type] = f;
+        return f;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using YamlDotNet.RepresentationModel;
+
+namespace Torvalume.Engine.Scenes;
+
+/// <summary>
+/// Reads settings.yaml: nested mappings flattened to dotted keys ("ads.length": "5"). A later file
+/// overrides an earlier one key by key.
+/// </summary>
+public static class SettingsFile
+{
+    /// <summary>Reads one settings file into <paramref name="into"/>; throws <see cref="ContentException"/> on a bad file.</summary>
+    public static void Read(string path, IDictionary<string, string> into)
+    {
+        var shown = path;
+        var root = SceneCompiler.ReadFile(path, shown);
+        Flatten(root, "", into, shown);
+    }
+
+    /// <summary>Reads the base file and then each override file.</summary>
+    public static Dictionary<string, string> Load(string basePath, params string?[] overrides)
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (File.Exists(basePath)) Read(basePath, result);
+        foreach (var o in overrides)
+        {
+            if (o == null) continue;
+            if (!File.Exists(o)) throw new ContentException(o, 0, "settings file not found");
+            Read(o, result);
+        }
+        return result;
+    }
+
+    private static void Flatten(YamlMappingNode map, string prefix, IDictionary<string, string> into, string file)
+    {
+        foreach (var (k, v) in YamlNodes.Entries(map))
+        {
+            var key = prefix.Length == 0 ? k : prefix + "." + k;
+            switch (v)
+            {
+                case YamlMappingNode m: Flatten(m, key, into, file); break;
+                case YamlScalarNode s: into[key] = s.Value ?? ""; break;
+                case YamlSequenceNode seq:
+                    into[key] = string.Join(",", seq.Children.Select(c => YamlNodes.Scalar(c) ?? ""));
+                    break;
+                default:
+                    throw new ContentException(file, YamlNodes.Line(v), $"setting '{key}' has an unreadable value");
+            }
+        }
+    }
+
+    /// <summary>A float setting, or the fallback when absent or unreadable.</summary>
+    public static float Float(IReadOnlyDictionary<string, string> settings, string key, float fallback) =>
+        settings.TryGetValue(key, out var s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : fallback;
+}
