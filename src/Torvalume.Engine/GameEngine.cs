@@ -156,7 +156,7 @@ public sealed class GameEngine
         if (_pendingFocus is { } focus)
         {
             _pendingFocus = null;
-            foreach (var c in ActiveComponents()) Invoke(c, "OnApplicationFocus", () => c.OnApplicationFocus(focus));
+            foreach (var c in ActiveComponents()) Invoke(c, "OnApplicationFocus", () => c.RunApplicationFocus(focus));
         }
 
         Input.BeginFrame();
@@ -172,7 +172,7 @@ public sealed class GameEngine
         {
             if (!c.IsActiveAndEnabled) continue;
             if (!c.Started) StartComponent(c);
-            if (c.IsActiveAndEnabled) Invoke(c, "Update", c.Update);
+            if (c.IsActiveAndEnabled) Invoke(c, "Update", c.RunUpdate);
         }
 
         Routines.ResumeAll();
@@ -186,7 +186,7 @@ public sealed class GameEngine
         _snapshot.Clear();
         _snapshot.AddRange(_lateList);
         foreach (var c in _snapshot)
-            if (c.IsActiveAndEnabled && c.Started) Invoke(c, "LateUpdate", c.LateUpdate);
+            if (c.IsActiveAndEnabled && c.Started) Invoke(c, "LateUpdate", c.RunLateUpdate);
 
         if (_destroyQueue.Count > 0) FlushDestroys();
         if (_pendingLoad is { } load) LoadSceneNow(load);
@@ -221,7 +221,7 @@ public sealed class GameEngine
     private void StartComponent(Component c)
     {
         c.Started = true;
-        Invoke(c, "Start", c.Start);
+        Invoke(c, "Start", c.RunStart);
     }
 
     private void FlushDestroys()

@@ -60,7 +60,7 @@ public sealed class Animator : Component
     }
 
     /// <inheritdoc />
-    protected internal override void Start()
+    protected override void Start()
     {
         if (_current == null && Controller.DefaultClip != null) Play(Controller.DefaultClip);
     }

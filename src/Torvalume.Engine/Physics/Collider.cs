@@ -43,8 +43,8 @@ public sealed class Collider : Component
     public new string Tag => GameObject.Tag;
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Engine.Physics.Register(this);
+    protected override void OnEnable() => Engine.Physics.Register(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => GameObject.Engine?.Physics.Unregister(this);
+    protected override void OnDisable() => GameObject.Engine?.Physics.Unregister(this);
 }

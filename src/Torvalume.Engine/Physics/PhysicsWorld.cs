@@ -89,8 +89,8 @@ public sealed class PhysicsWorld
         foreach (var c in self.GameObject.Components.ToArray())
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (enter) _engine.Invoke(c, "OnTriggerEnter", () => c.OnTriggerEnter(other));
-            else _engine.Invoke(c, "OnTriggerExit", () => c.OnTriggerExit(other));
+            if (enter) _engine.Invoke(c, "OnTriggerEnter", () => c.RunTriggerEnter(other));
+            else _engine.Invoke(c, "OnTriggerExit", () => c.RunTriggerExit(other));
         }
     }
 

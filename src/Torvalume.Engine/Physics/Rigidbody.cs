@@ -14,8 +14,8 @@ public sealed class Rigidbody : Component
     public Vector2 Velocity;
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Engine.Physics.Register(this);
+    protected override void OnEnable() => Engine.Physics.Register(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => GameObject.Engine?.Physics.Unregister(this);
+    protected override void OnDisable() => GameObject.Engine?.Physics.Unregister(this);
 }

@@ -781,7 +781,6 @@ internal sealed class SceneCompiler
                 var cd = _defs[obj].Components[slot];
                 var member = FindExact(cd.Type, fieldPart) ?? throw new ContentException(lp.File, Line(value), $"wire '{key}': {typeName} has no field '{fieldPart}'");
                 var memberType = MemberType(member);
-                var target = string.Join(",", value is YamlSequenceNode sq ? sq.Children.Select(c => Scalar(c) ?? "") : [Scalar(value) ?? ""]);
                 if (element is { } idx)
                 {
                     if (!memberType.IsArray) throw new ContentException(lp.File, Line(value), $"wire '{key}': {fieldPart} is not an array");
@@ -802,14 +801,13 @@ internal sealed class SceneCompiler
                     throw new ContentException(lp.File, Line(value), $"wire '{key}': the scene file already sets that field");
                 _wired[(cd, member)] = (lp.File, resolvedTarget, shared);
                 cd.Assignments.Add(new Assignment { Member = member, Value = spec });
-                _ = target;
             }
         }
     }
 
     private static string Describe(ValueSpec spec) => spec switch
     {
-        ObjectValue o => "o" + o.Build(Array.Empty<GameObject>(), Array.Empty<Component[]>())?.ToString(),
+        ObjectValue o => "object " + o.Index.ToString(CultureInfo.InvariantCulture),
         _ => spec.GetHashCode().ToString(CultureInfo.InvariantCulture),
     };
 

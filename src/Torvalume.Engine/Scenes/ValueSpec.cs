@@ -24,6 +24,8 @@ internal sealed class ConstantArrayValue(Array value) : ValueSpec
 /// <summary>A reference to an object (-1 for none).</summary>
 internal sealed class ObjectValue(int index) : ValueSpec
 {
+    public int Index => index;
+
     public override object? Build(GameObject[] objects, Component[][] components) => index < 0 ? null : objects[index];
 }
 

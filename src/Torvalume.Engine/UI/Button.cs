@@ -30,5 +30,5 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void Click() => OnPointerClick(new PointerEvent());
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = false;
 }

@@ -1,0 +1,118 @@
+using System.CommandLine;
+using Torvalume.Desktop.Hosting;
+using Torvalume.Engine.Scenarios;
+using Torvalume.Engine.Scenes;
+using Torvalume.Game;
+using Torvalume.Rendering;
+
+namespace Torvalume.Desktop.Cli;
+
+/// <summary><c>torvalume play</c>: runs a scenario script against the real scenes, headless.</summary>
+public static class PlayCommand
+{
+    /// <summary>Width of screenshots taken by scenario scripts.</summary>
+    public const int ScreenshotWidth = 540;
+
+    /// <summary>Builds the verb.</summary>
+    public static Command Create(Option<string?> dataDir, Option<string?> settings, Option<string?> assets)
+    {
+        var level = new Option<int?>("--level") { Description = "write Level_On and start in the level scene" };
+        var scene = new Option<string?>("--scene") { Description = "menu or level (default: level with --level, else menu)" };
+        var hearts = new Option<float?>("--hearts") { Description = "hearts on hand before the scene loads" };
+        var set = new Option<string[]>("--set") { Description = "KEY=VALUE written to the preferences before the scene loads (repeatable)" };
+        var seed = new Option<int?>("--seed") { Description = "seed of the game's random draws" };
+        var script = new Option<string>("--script") { Description = "the scenario file ('-' reads standard input)", Required = true };
+        var cmd = new Command("play", "Run a scenario script headless and print one JSON line.") { level, scene, hearts, set, seed, script };
+        cmd.SetAction(r => Run(new PlayRequest
+        {
+            DataDir = r.GetValue(dataDir),
+            SettingsFile = r.GetValue(settings),
+            AssetsDir = r.GetValue(assets),
+            Level = r.GetValue(level),
+            Scene = r.GetValue(scene),
+            Hearts = r.GetValue(hearts),
+            Set = r.GetValue(set) ?? [],
+            Seed = r.GetValue(seed),
+            ScriptFile = r.GetValue(script)!,
+        }, Console.Out, Console.Error));
+        return cmd;
+    }
+
+    /// <summary>What a play run is asked to do.</summary>
+    public sealed class PlayRequest
+    {
+        /// <summary>--data-dir.</summary>
+        public string? DataDir { get; init; }
+        /// <summary>--settings.</summary>
+        public string? SettingsFile { get; init; }
+        /// <summary>--assets.</summary>
+        public string? AssetsDir { get; init; }
+        /// <summary>--level.</summary>
+        public int? Level { get; init; }
+        /// <summary>--scene.</summary>
+        public string? Scene { get; init; }
+        /// <summary>--hearts.</summary>
+        public float? Hearts { get; init; }
+        /// <summary>--set.</summary>
+        public string[] Set { get; init; } = [];
+        /// <summary>--seed.</summary>
+        public int? Seed { get; init; }
+        /// <summary>--script.</summary>
+        public required string ScriptFile { get; init; }
+        /// <summary>The script's text, when given directly rather than by file.</summary>
+        public string? ScriptText { get; init; }
+    }
+
+    /// <summary>Runs the request: 0 ok, 1 a failed expect, 2 a script or content error.</summary>
+    public static int Run(PlayRequest req, TextWriter stdout, TextWriter stderr)
+    {
+        string text;
+        try
+        {
+            text = req.ScriptText ?? (req.ScriptFile == "-" ? Console.In.ReadToEnd() : File.ReadAllText(req.ScriptFile));
+        }
+        catch (IOException e)
+        {
+            stderr.WriteLine($"cannot read the script: {e.Message}");
+            return 2;
+        }
+        GameHost host;
+        try
+        {
+            host = GameHost.Create(new HostOptions { AssetsDir = req.AssetsDir, DataDir = req.DataDir, KeepNothing = true, SettingsFile = req.SettingsFile, Seed = req.Seed ?? 1 });
+        }
+        catch (ContentException e)
+        {
+            stderr.WriteLine(e.Message);
+            return 2;
+        }
+        using (host)
+        {
+            var profile = GameContent.Profile;
+            var prefs = host.Services.Preferences;
+            foreach (var s in req.Set)
+            {
+                if (!PrefAssignment.Apply(s, prefs)) { stderr.WriteLine($"--set needs KEY=VALUE, not '{s}'"); return 2; }
+            }
+            if (req.Hearts is { } h) prefs.SetFloat(profile.HeartsKey, h);
+            if (req.Level is { } lv) prefs.SetInt(profile.LevelKey, lv);
+            var sceneIndex = req.Scene switch
+            {
+                null => req.Level.HasValue ? profile.LevelScene : profile.MenuScene,
+                "menu" => profile.MenuScene,
+                "level" => profile.LevelScene,
+                _ => -1,
+            };
+            if (sceneIndex < 0) { stderr.WriteLine($"--scene is menu or level, not '{req.Scene}'"); return 2; }
+            host.Start(sceneIndex);
+            var driver = new ScenarioDriver(host.Engine, profile, host.Services.Clock)
+            {
+                ScreenshotHandler = (engine, file) => Snapshot.SavePng(engine, file, ScreenshotWidth),
+            };
+            var result = ScenarioRunner.Run(driver, text, req.ScriptFile);
+            stdout.WriteLine(result.Summary);
+            if (result.ExitCode != 0) stderr.WriteLine(result.Message);
+            return result.ExitCode;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Desktop.Hosting;
+
+/// <summary>How to set up one run of the game.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The assets folder; null finds the one beside the program.</summary>
+    public string? AssetsDir { get; init; }
+    /// <summary>The data folder (preferences, cloud folder); null: the user's data folder, or memory when <see cref="KeepNothing"/>.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Keep preferences in memory only (scenarios and screenshots without --data-dir).</summary>
+    public bool KeepNothing { get; init; }
+    /// <summary>A settings file whose values override settings.yaml for this run.</summary>
+    public string? SettingsFile { get; init; }
+    /// <summary>Seed for the game's random draws; null: random.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The audio output; null: silent.</summary>
+    public IAudioOutput? Audio { get; init; }
+    /// <summary>The log; null: standard error.</summary>
+    public ILog? Log { get; init; }
+}

@@ -1,0 +1,10 @@
+namespace Torvalume.Engine.Platform.Fakes;
+
+/// <summary>The level of a logged line.</summary>
+public enum LogLevel
+{
+    /// <summary>An ordinary line.</summary>
+    Info,
+    /// <summary>A warning.</summary>
+    Warning,
+}

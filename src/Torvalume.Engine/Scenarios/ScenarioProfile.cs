@@ -1,0 +1,18 @@
+namespace Torvalume.Engine.Scenarios;
+
+/// <summary>What the driver needs to know of the game: where its passed and wrong objects are and which keys the options write.</summary>
+public sealed class ScenarioProfile
+{
+    /// <summary>Targets tried in order for the level's passed object (for example "field:LevelSystem.Pass").</summary>
+    public IReadOnlyList<string> PassedTargets { get; init; } = [];
+    /// <summary>Targets tried in order for the level's wrong object.</summary>
+    public IReadOnlyList<string> WrongTargets { get; init; } = [];
+    /// <summary>The integer key that <c>--level</c> writes.</summary>
+    public string LevelKey { get; init; } = "Level_On";
+    /// <summary>The float key that <c>--hearts</c> writes.</summary>
+    public string HeartsKey { get; init; } = "Heart";
+    /// <summary>Build index of the level scene.</summary>
+    public int LevelScene { get; init; } = 1;
+    /// <summary>Build index of the menu.</summary>
+    public int MenuScene { get; init; }
+}

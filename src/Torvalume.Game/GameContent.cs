@@ -1,0 +1,39 @@
+using Torvalume.Engine.Scenarios;
+using Torvalume.Engine.Scenes;
+
+namespace Torvalume.Game;
+
+/// <summary>How the engine reads the game's content: its component types, localised labels and level scene.</summary>
+public static class GameContent
+{
+    /// <summary>Number of levels the level scene's arrays hold.</summary>
+    public const int LevelCount = 100;
+
+    /// <summary>Every component type a scene file may name: the engine's and the game's.</summary>
+    public static ComponentRegistry CreateRegistry() => new ComponentRegistry().RegisterAssembly(typeof(GameContent).Assembly);
+
+    /// <summary>Labels written in seven languages get the game's language component.</summary>
+    public static SceneLibraryOptions Options { get; } = new()
+    {
+        LocalisedText = ("Language_Settings", new Dictionary<string, string>
+        {
+            ["en"] = "Eng", ["tr"] = "Tr", ["de"] = "Gr", ["fr"] = "Fr", ["es"] = "Sp", ["ru"] = "Rs", ["zh"] = "Chn",
+        }),
+        MinimumLevelCount = LevelCount,
+    };
+
+    /// <summary>Where the scenario driver finds the level's passed and wrong objects.</summary>
+    public static ScenarioProfile Profile { get; } = new()
+    {
+        PassedTargets = ["field:LevelSystem.Pass", "name:Canvas/Pass"],
+        WrongTargets = ["field:LevelSystem.Wrong", "name:Canvas/Wrong"],
+        LevelKey = PrefKeys.LevelOn,
+        HeartsKey = PrefKeys.Heart,
+    };
+
+    /// <summary>Loads the game's scenes from an assets folder.</summary>
+    public static SceneLibrary LoadScenes(string assetsRoot) => SceneLibrary.Load(assetsRoot, CreateRegistry(), Options);
+
+    /// <summary>The language codes in language-index order.</summary>
+    public static IReadOnlyList<string> Languages => SceneLibraryOptions.Languages;
+}
