@@ -58,8 +58,13 @@ public sealed class GameEngine
     /// <summary>Objects that survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
+    private double _time;
+
     /// <summary>Seconds of game time since the first frame.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)_time;
+
+    /// <summary>Game time kept in double precision, so waits of many frames do not drift.</summary>
+    internal double ExactTime => _time;
     /// <summary>Seconds of game time in the current frame.</summary>
     public float DeltaTime { get; private set; }
     /// <summary>Frames run so far.</summary>
@@ -97,9 +102,10 @@ public sealed class GameEngine
         if (old != null)
         {
             old.IsLive = false;
+            // As on a phone: everything is disabled first, then destroyed.
+            foreach (var root in old.Roots.ToArray()) root.RefreshHierarchy(false);
             foreach (var root in old.Roots) root.DestroyComponents();
             Routines.StopAllOf(old);
-            foreach (var root in old.Roots.ToArray()) root.RefreshHierarchy(false);
         }
         Physics.Clear();
         Events.Reset();
@@ -150,7 +156,7 @@ public sealed class GameEngine
         if (ActiveScene == null) throw new InvalidOperationException("load a scene before running frames");
         FrameCount++;
         DeltaTime = dt;
-        Time += dt;
+        _time += dt;
 
         RunPosted();
         if (_pendingFocus is { } focus)

@@ -90,6 +90,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Services.Preferences.Save();
+        (Services.Preferences as IDisposable)?.Dispose();
         _http.Dispose();
     }
 }

@@ -7,7 +7,7 @@ namespace Torvalume.Engine.Routines;
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
-    internal float WaitUntilTime = float.NegativeInfinity;
+    internal double WaitUntilTime = double.NegativeInfinity;
     internal Func<bool>? WaitCondition;
     internal bool WaitConditionValue;
     internal long YieldFrame = long.MinValue;

@@ -10,6 +10,9 @@ namespace Torvalume.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // Frame times are floats; a wait of 1.5 s must end on the 90th frame, not the 91st.
+    private const double TimeEpsilon = 1e-6;
+
     private readonly GameEngine _engine;
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _snapshot = new();
@@ -85,7 +88,7 @@ public sealed class RoutineScheduler
             r.WaitCondition = null;
             return true;
         }
-        return _engine.Time >= r.WaitUntilTime;
+        return _engine.ExactTime >= r.WaitUntilTime - TimeEpsilon;
     }
 
     private void Step(Routine r)
@@ -105,14 +108,14 @@ public sealed class RoutineScheduler
             if (!r.IsRunning) return;
             if (!moved) { r.Stack.Pop(); continue; }
             r.YieldFrame = _engine.FrameCount;
-            r.WaitUntilTime = float.NegativeInfinity;
+            r.WaitUntilTime = double.NegativeInfinity;
             r.WaitCondition = null;
             switch (top.Current)
             {
                 case null:
                     return;
                 case WaitForSeconds w:
-                    r.WaitUntilTime = _engine.Time + w.Seconds;
+                    r.WaitUntilTime = _engine.ExactTime + w.Seconds;
                     return;
                 case WaitUntil u:
                     r.WaitCondition = u.Condition;

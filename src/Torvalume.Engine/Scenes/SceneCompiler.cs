@@ -166,6 +166,8 @@ internal sealed class SceneCompiler
         if (!templates.TryGetValue(templateName, out var t))
             throw new ContentException(file, Line(useNode), $"unknown template '{templateName}'");
         var args = new Dictionary<string, YamlNode>(t.Defaults);
+        // The name written beside 'use' is also the template's $name.
+        if (Get(useNode, "name") is { } givenName) args["name"] = givenName;
         if (Get(useNode, "with") is { } with)
         {
             if (with is not YamlMappingNode wm) throw new ContentException(file, Line(with), "'with' must be a mapping of parameters");
@@ -554,6 +556,9 @@ internal sealed class SceneCompiler
         if (path.StartsWith('/') && _byPath.TryGetValue(path[1..], out var abs)) return abs;
         if (from.Scope != null && _byPath.TryGetValue(from.Scope.Path + "/" + path, out var scoped)) return scoped;
         if (_byPath.TryGetValue(path, out var full)) return full;
+        // A sibling by name, as templates write it.
+        var parentPath = from.Path.Contains('/') ? from.Path[..from.Path.LastIndexOf('/')] : "";
+        if (parentPath.Length > 0 && _byPath.TryGetValue(parentPath + "/" + path, out var sibling)) return sibling;
         throw new ContentException(from.File, Line(at), $"no object '{path}'" + (from.Scope != null ? $" in {from.Scope.Path} or the scene" : ""));
     }
 
@@ -621,7 +626,8 @@ internal sealed class SceneCompiler
             kind = BindingArgumentKind.Fixed;
             var pt = chosen.GetParameters()[0].ParameterType;
             var argText = arg.Length >= 2 && arg[0] == '"' && arg[^1] == '"' ? arg[1..^1] : arg;
-            value = Plain(new YamlScalarNode(argText), pt, file);
+            try { value = Plain(new YamlScalarNode(argText), pt, file); }
+            catch (ContentException e) { throw new ContentException(file, Line(at), $"binding '{text}': {e.Detail}"); }
         }
         else
         {

@@ -85,7 +85,7 @@ public sealed class LifecycleTests
         Assert.Equal(1, engine.LoadCount);
         engine.Frame(1 / 60f);
         // The frame ran to its end on the old scene, then the new scene woke.
-        Assert.Equal(["a.Update", "a.LateUpdate", "a.OnDestroy", "a.Awake", "a.OnEnable"], Take());
+        Assert.Equal(["a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy", "a.Awake", "a.OnEnable"], Take());
         Assert.Equal(2, engine.LoadCount);
         var fresh = engine.ActiveScene!.Find("A")!.GetComponent<Probe>()!;
         Assert.NotSame(old, fresh);

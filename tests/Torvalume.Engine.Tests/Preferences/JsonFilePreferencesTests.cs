@@ -257,52 +257,59 @@ public sealed class JsonFilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public async Task Concurrent_writers_on_one_file_never_leave_a_file_that_fails_to_read()
+    public void Concurrent_writers_on_one_file_never_leave_a_file_that_fails_to_read()
     {
         const int Writers = 4;
-        const int SavesPerWriter = 60;
+        const int MinSavesPerWriter = 40;
+        const int MinReads = 300;
+        var giveUp = DateTime.UtcNow + TimeSpan.FromSeconds(60);
         static string Blob(int writer) => new((char)('A' + writer), 20_000);
 
-        using var stop = new CancellationTokenSource();
         var readerLog = new MemoryLog();
         var inconsistent = new List<string>();
-        var goodReads = 0;
-        var reader = Task.Run(() =>
+        var reads = 0;
+        var writersDone = 0;
+        var reader = new Thread(() =>
         {
-            while (!stop.IsCancellationRequested)
+            while (Volatile.Read(ref writersDone) < Writers)
             {
                 if (!File.Exists(PrefsPath))
                     continue;
                 using var snapshot = new JsonFilePreferences(PrefsPath, readerLog) { AutoSaveDelay = null };
-                if (snapshot.GetString("Blob") != Blob(snapshot.GetInt("Writer")))
-                    lock (inconsistent) inconsistent.Add($"writer {snapshot.GetInt("Writer")} round {snapshot.GetInt("Round")}");
-                goodReads++;
+                var writer = snapshot.GetInt("Writer");
+                if (snapshot.GetString("Blob") != Blob(writer))
+                    inconsistent.Add($"writer {writer} round {snapshot.GetInt("Round")}");
+                Interlocked.Increment(ref reads);
             }
         });
-
-        var writers = Enumerable.Range(0, Writers).Select(w => Task.Run(() =>
+        var writers = Enumerable.Range(0, Writers).Select(w => new Thread(() =>
         {
             using var prefs = new JsonFilePreferences(PrefsPath, _log) { AutoSaveDelay = null, LockTimeout = TimeSpan.FromSeconds(30) };
             prefs.SetInt("Writer", w);
             prefs.SetString("Blob", Blob(w));
-            for (var round = 1; round <= SavesPerWriter; round++)
+            // Keep writing until the reader has had plenty of chances to catch a write half done.
+            for (var round = 1; round <= MinSavesPerWriter || (Volatile.Read(ref reads) < MinReads && DateTime.UtcNow < giveUp); round++)
             {
                 prefs.SetInt("Round", round);
                 prefs.Save();
             }
+            Interlocked.Increment(ref writersDone);
         })).ToArray();
 
-        await Task.WhenAll(writers).WaitAsync(TimeSpan.FromMinutes(2));
-        stop.Cancel();
-        await reader;
+        reader.Start();
+        foreach (var t in writers)
+            t.Start();
+        foreach (var t in writers)
+            t.Join();
+        reader.Join();
 
         Assert.Empty(readerLog.Lines);
         Assert.Empty(_log.Lines);
         Assert.Empty(inconsistent);
-        Assert.True(goodReads > 0);
+        Assert.True(reads >= MinReads, $"only {reads} reads overlapped the writes");
         Assert.Equal(["preferences.json", "preferences.json.lock"], _folder.Entries());
         using var last = Open();
-        Assert.Equal(SavesPerWriter, last.GetInt("Round"));
+        Assert.Equal(Blob(last.GetInt("Writer")), last.GetString("Blob"));
     }
 
     [Theory]

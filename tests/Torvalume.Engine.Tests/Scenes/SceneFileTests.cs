@@ -28,7 +28,9 @@ public sealed class SceneFileTests
               - name: A
                 {line}
               - name: B
-                components: [{"{"}Probe: {"{"}Id: b{"}"}{"}"}]
+                canvas: true
+              - name: C
+                components: [{"{"}Probe: {"{"}Id: c{"}"}{"}"}]
             """);
         var e = Assert.Throws<ContentException>(() => world.Compile());
         Assert.Equal(Path.Combine("scenes", "s0.yaml"), e.File);
