@@ -1,0 +1,152 @@
+using System.Text;
+using HarfBuzzSharp;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace Torvalume.Rendering.Text;
+
+/// <summary>
+/// A text shaped once at <see cref="ReferenceSize"/> on a single line, font run by font run.
+/// Unhinted positions scale linearly with the size, so every later layout (any size, any box)
+/// is arithmetic on these numbers.
+/// </summary>
+internal sealed class ShapedText
+{
+    /// <summary>The size the text is shaped at; layouts scale from it.</summary>
+    public const float ReferenceSize = 100f;
+
+    private ShapedText(string text) { Text = text; }
+
+    public string Text { get; }
+    public ShapedRun[] Runs { get; private set; } = [];
+    public ushort[] Glyphs { get; private set; } = [];
+    /// <summary>Pen position of each glyph from the start of the text, offsets included.</summary>
+    public float[] GlyphX { get; private set; } = [];
+    /// <summary>Vertical offset of each glyph from the baseline (y down).</summary>
+    public float[] GlyphY { get; private set; } = [];
+    /// <summary>The UTF-16 index each glyph came from.</summary>
+    public int[] Clusters { get; private set; } = [];
+    /// <summary>Glyphs that must not be drawn (line breaks and other controls).</summary>
+    public bool[] Hidden { get; private set; } = [];
+    /// <summary>Pen position where each UTF-16 index starts; NaN inside a cluster (no break there). One longer than the text.</summary>
+    public float[] Boundary { get; private set; } = [];
+    /// <summary>Whether a line may break before each UTF-16 index.</summary>
+    public bool[] BreakBefore { get; private set; } = [];
+    /// <summary>Largest ascent of the fonts used (positive, at the reference size).</summary>
+    public float Ascent { get; private set; }
+    /// <summary>Largest descent of the fonts used (positive, at the reference size).</summary>
+    public float Descent { get; private set; }
+
+    /// <summary>Shapes <paramref name="text"/> with the runs <paramref name="fonts"/> picks; <paramref name="shaperFor"/> hands out cached shapers.</summary>
+    public static ShapedText Create(string text, bool bold, FontFallback fonts, Func<SKTypeface, SKShaper> shaperFor)
+    {
+        var shaped = new ShapedText(text);
+        // Controls become zero-width spaces for the shaper: same indices, no missing-glyph boxes.
+        var forShaping = string.Create(text.Length, text, static (span, t) =>
+        {
+            for (var i = 0; i < t.Length; i++) span[i] = t[i] < ' ' ? '\u200B' : t[i];
+        });
+        var runs = fonts.Split(text, bold);
+        var glyphs = new List<ushort>(text.Length);
+        var xs = new List<float>(text.Length);
+        var ys = new List<float>(text.Length);
+        var clusters = new List<int>(text.Length);
+        var shapedRuns = new List<ShapedRun>(runs.Count);
+        float pen = 0, ascent = 0, descent = 0;
+        using var font = NewFont(fonts.TextTypeface, ReferenceSize);
+        foreach (var run in runs)
+        {
+            var face = run.Typeface ?? fonts.TextTypeface;
+            font.Typeface = face;
+            font.Embolden = run.Embolden;
+            font.GetFontMetrics(out var metrics);
+            ascent = MathF.Max(ascent, -metrics.Ascent);
+            descent = MathF.Max(descent, metrics.Descent);
+            using var buffer = new HarfBuzzSharp.Buffer();
+            buffer.ClusterLevel = ClusterLevel.MonotoneGraphemes;
+            buffer.AddUtf16(forShaping, run.Start, run.Length);
+            buffer.GuessSegmentProperties();
+            var result = shaperFor(face).Shape(buffer, font);
+            var start = glyphs.Count;
+            for (var g = 0; g < result.Codepoints.Length; g++)
+            {
+                glyphs.Add((ushort)result.Codepoints[g]);
+                xs.Add(pen + result.Points[g].X);
+                ys.Add(result.Points[g].Y);
+                clusters.Add((int)result.Clusters[g]);
+            }
+            shapedRuns.Add(new ShapedRun(face, run.Embolden, run.IsEmoji, start, glyphs.Count - start));
+            pen += result.Width;
+        }
+        if (runs.Count == 0)
+        {
+            font.GetFontMetrics(out var metrics);
+            ascent = -metrics.Ascent;
+            descent = metrics.Descent;
+        }
+        shaped.Runs = [.. shapedRuns];
+        shaped.Glyphs = [.. glyphs];
+        shaped.GlyphX = [.. xs];
+        shaped.GlyphY = [.. ys];
+        shaped.Clusters = [.. clusters];
+        shaped.Ascent = ascent;
+        shaped.Descent = descent;
+        shaped.Hidden = new bool[glyphs.Count];
+        for (var g = 0; g < glyphs.Count; g++)
+        {
+            var c = clusters[g];
+            shaped.Hidden[g] = c < text.Length && text[c] < ' ';
+        }
+        shaped.Boundary = Boundaries(text.Length, clusters, xs, pen);
+        shaped.BreakBefore = BreakOpportunities(text);
+        return shaped;
+    }
+
+    /// <summary>A font set up the way every text in the game is drawn: unhinted, subpixel-positioned, so layouts scale cleanly.</summary>
+    public static SKFont NewFont(SKTypeface typeface, float size) => new(typeface, size)
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.None,
+        Subpixel = true,
+        LinearMetrics = true,
+    };
+
+    private static float[] Boundaries(int length, List<int> clusters, List<float> xs, float width)
+    {
+        var b = new float[length + 1];
+        Array.Fill(b, float.NaN);
+        for (var g = 0; g < clusters.Count; g++)
+        {
+            var c = clusters[g];
+            if (c < length && float.IsNaN(b[c])) b[c] = xs[g];
+        }
+        b[length] = width;
+        if (length > 0 && float.IsNaN(b[0])) b[0] = 0;
+        return b;
+    }
+
+    private static bool[] BreakOpportunities(string text)
+    {
+        var can = new bool[text.Length + 1];
+        var prev = -1;
+        for (var i = 0; i < text.Length;)
+        {
+            var (cp, n) = Codepoints.At(text, i);
+            if (prev >= 0) can[i] = CanBreakBetween(prev, cp);
+            prev = cp;
+            i += n;
+        }
+        can[text.Length] = true;
+        return can;
+    }
+
+    private static bool CanBreakBetween(int prev, int cur)
+    {
+        if (Codepoints.IsInvisible(cur) || Codepoints.IsEmojiModifier(cur) || Codepoints.IsBreakingSpace(cur)) return false;
+        if (Codepoints.IsBreakingSpace(prev)) return true;
+        if (Codepoints.IsNoBreakBefore(cur) || Codepoints.IsNoBreakAfter(prev)) return false;
+        if (Codepoints.IsCjk(prev) || Codepoints.IsCjk(cur)) return true;
+        if (Codepoints.IsEmojiLike(prev) || Codepoints.IsEmojiLike(cur)) return prev != Codepoints.ZeroWidthJoiner;
+        return Codepoints.IsBreakAfterMark(prev) && Rune.IsValid(cur) && Rune.IsLetter(new Rune(cur));
+    }
+}

@@ -1,0 +1,122 @@
+using Torvalume.Engine;
+using Torvalume.Engine.Platform;
+using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Scenarios;
+using Torvalume.Engine.Scenes;
+using Torvalume.Game;
+
+namespace Torvalume.Game.Tests.Support;
+
+/// <summary>
+/// The game's scenes (the real assets, or a fixture folder written by a test) running headless
+/// with fake services, driven like a player through the scenario driver.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    private readonly string? _tempDir;
+
+    private GameWorld(string assetsDir, string? tempDir)
+    {
+        AssetsDir = assetsDir;
+        _tempDir = tempDir;
+        Prefs = new MemoryPreferences();
+        Log = new MemoryLog();
+        Cloud = new MemoryCloudSave();
+        Http = new ScriptedHttpClient();
+        Bridge = new SimulatedBridge();
+        Addresses = new RecordingAddressOpener();
+        Device = new FixedDeviceInfo();
+        RewardedVideo = new ScriptedRewardedVideoService();
+        PlacementAds = new ScriptedPlacementAdService();
+        Updates = new ScriptedUpdateService();
+        Audio = new RecordingAudioOutput();
+    }
+
+    public string AssetsDir { get; }
+    public MemoryPreferences Prefs { get; }
+    public MemoryLog Log { get; }
+    public MemoryCloudSave Cloud { get; }
+    public ScriptedHttpClient Http { get; }
+    public SimulatedBridge Bridge { get; }
+    public RecordingAddressOpener Addresses { get; }
+    public FixedDeviceInfo Device { get; }
+    public ScriptedRewardedVideoService RewardedVideo { get; }
+    public ScriptedPlacementAdService PlacementAds { get; }
+    public ScriptedUpdateService Updates { get; }
+    public RecordingAudioOutput Audio { get; }
+    public int Seed { get; set; } = 1;
+    public Dictionary<string, string> Settings { get; } = new();
+
+    /// <summary>The game's own assets folder.</summary>
+    public static GameWorld Real() => new(FindAssets(), null);
+
+    /// <summary>A fixture assets folder made of the given files (paths relative to the folder).</summary>
+    public static GameWorld Fixture(params (string Path, string Text)[] files)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "torvalume-game-" + Guid.NewGuid().ToString("N"));
+        foreach (var (path, text) in files)
+        {
+            var full = Path.Combine(dir, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+        }
+        return new GameWorld(dir, dir);
+    }
+
+    public static string FindAssets()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "scenes"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("assets folder not found");
+    }
+
+    public EngineServices Services() => new()
+    {
+        Preferences = Prefs,
+        CloudSave = Cloud,
+        RewardedVideo = RewardedVideo,
+        PlacementAds = PlacementAds,
+        Http = Http,
+        Addresses = Addresses,
+        Updates = Updates,
+        Bridge = Bridge,
+        Device = Device,
+        Audio = Audio,
+        Random = new SeededRandom(Seed),
+        Log = Log,
+        Clock = new ManualClock(),
+        Settings = Settings,
+    };
+
+    /// <summary>Compiles the scenes (once per call) and starts <paramref name="scene"/>.</summary>
+    public ScenarioDriver Start(int scene)
+    {
+        var library = GameContent.LoadScenes(AssetsDir);
+        var engine = new GameEngine(library, Services());
+        engine.LoadSceneNow(scene);
+        return new ScenarioDriver(engine, GameContent.Profile);
+    }
+
+    /// <summary>Starts the level scene on a level, as <c>torvalume play --level N</c> does.</summary>
+    public ScenarioDriver StartLevel(int level)
+    {
+        Prefs.SetInt(PrefKeys.LevelOn, level);
+        return Start(GameContent.Profile.LevelScene);
+    }
+
+    /// <summary>Runs a scenario script; fails the test with the runner's message when it does not exit 0.</summary>
+    public static void Run(ScenarioDriver driver, string script)
+    {
+        var result = ScenarioRunner.Run(driver, script);
+        Assert.True(result.ExitCode == 0, result.Message + "\n" + result.Summary);
+    }
+
+    public void Dispose()
+    {
+        if (_tempDir == null) return;
+        try { Directory.Delete(_tempDir, true); } catch (IOException) { }
+    }
+}
