@@ -178,7 +178,9 @@ public sealed class GameEngine
         {
             if (!c.IsActiveAndEnabled) continue;
             if (!c.Started) StartComponent(c);
-            if (c.IsActiveAndEnabled) Invoke(c, "Update", c.RunUpdate);
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.RunUpdate(); }
+            catch (Exception e) { ReportException(c, "Update", e); }
         }
 
         Routines.ResumeAll();
@@ -192,7 +194,11 @@ public sealed class GameEngine
         _snapshot.Clear();
         _snapshot.AddRange(_lateList);
         foreach (var c in _snapshot)
-            if (c.IsActiveAndEnabled && c.Started) Invoke(c, "LateUpdate", c.RunLateUpdate);
+        {
+            if (!c.IsActiveAndEnabled || !c.Started) continue;
+            try { c.RunLateUpdate(); }
+            catch (Exception e) { ReportException(c, "LateUpdate", e); }
+        }
 
         if (_destroyQueue.Count > 0) FlushDestroys();
         if (_pendingLoad is { } load) LoadSceneNow(load);
@@ -219,15 +225,17 @@ public sealed class GameEngine
             RebuildIfDirty();
             if (_startList.Count == 0) return;
             var batch = _startList.ToArray();
+            // Started components leave the list; it is only rebuilt when something changes.
+            _startList.Clear();
             foreach (var c in batch) if (!c.Started && c.IsActiveAndEnabled) StartComponent(c);
-            RebuildIfDirty();
         }
     }
 
     private void StartComponent(Component c)
     {
         c.Started = true;
-        Invoke(c, "Start", c.RunStart);
+        try { c.RunStart(); }
+        catch (Exception e) { ReportException(c, "Start", e); }
     }
 
     private void FlushDestroys()
