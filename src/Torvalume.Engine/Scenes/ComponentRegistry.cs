@@ -16,7 +16,7 @@ public sealed class ComponentRegistry
     /// <summary>A registry holding the engine's own components.</summary>
     public ComponentRegistry()
     {
-        foreach (var t in new[] { typeof(Canvas), typeof(Label), typeof(Image), typeof(Button), typeof(HoldControl), typeof(Slider), typeof(Scrollbar), typeof(Collider), typeof(Rigidbody), typeof(Animator) })
+        foreach (var t in new[] { typeof(Canvas), typeof(Label), typeof(Image), typeof(Button), typeof(HoldControl), typeof(Slider), typeof(Scrollbar), typeof(Collider), typeof(Rigidbody), typeof(Animator), typeof(Audio.AudioSource) })
             Register(t);
     }
 
