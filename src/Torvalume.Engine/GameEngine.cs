@@ -38,6 +38,8 @@ public sealed class GameEngine
         Events = new EventSystem(this);
         Physics = new PhysicsWorld(this);
         PersistentScene = new Scene(this, -1, "survivors") { IsLive = true };
+        foreach (var service in new object[] { services.RewardedVideo, services.PlacementAds, services.CloudSave, services.Updates, services.Bridge, services.Audio })
+            if (service is IEngineAttached attached) attached.Attach(this);
     }
 
     /// <summary>The outside services.</summary>

@@ -39,7 +39,7 @@ public sealed class TargetResolver(GameEngine engine)
     {
         if (target.StartsWith('@')) return ByBinding(target[1..]);
         var colon = target.IndexOf(':');
-        if (colon <= 0) throw new ScenarioException($"target '{target}' must be name:, @, field:, tag: or volume:");
+        if (colon <= 0) throw new ScenarioException($"target '{target}' must be name:, @, field:, tag:, volume: or ad:");
         var kind = target[..colon];
         var rest = target[(colon + 1)..];
         return kind switch
@@ -48,6 +48,7 @@ public sealed class TargetResolver(GameEngine engine)
             "field" => ByField(rest),
             "tag" => ByTag(rest),
             "volume" => ByVolume(rest),
+            "ad" => ByAd(rest),
             _ => throw new ScenarioException($"unknown target kind '{kind}:'"),
         };
     }
@@ -56,6 +57,18 @@ public sealed class TargetResolver(GameEngine engine)
     {
         var scene = engine.ActiveScene;
         return scene?.Find(path) ?? engine.PersistentScene.Find(path);
+    }
+
+    private GameObject? ByAd(string part)
+    {
+        // The sponsored card of a simulated ad network, drawn over the game while an ad plays.
+        var card = engine.PersistentScene.Roots.LastOrDefault(r => r.Name == Ads.SponsoredAdCard.RootName && r.ActiveInHierarchy);
+        return part switch
+        {
+            "card" => card,
+            "close" => card?.Find(Ads.SponsoredAdCard.CloseName),
+            _ => throw new ScenarioException($"ad targets are ad:card and ad:close, not ad:{part}"),
+        };
     }
 
     private GameObject? ByTag(string tag)

@@ -25,12 +25,19 @@ public sealed class TestWorld : IDisposable
         }
         Log = new MemoryLog();
         Prefs = new MemoryPreferences();
-        Services = new EngineServices
+    }
+
+    public IRewardedVideoService RewardedVideo { get; set; } = new ScriptedRewardedVideoService();
+    public IPlacementAdService PlacementAds { get; set; } = new ScriptedPlacementAdService();
+
+    private EngineServices? _services;
+
+    public EngineServices Services => _services ??= new EngineServices
         {
             Preferences = Prefs,
             CloudSave = new MemoryCloudSave(),
-            RewardedVideo = new ScriptedRewardedVideoService(),
-            PlacementAds = new ScriptedPlacementAdService(),
+            RewardedVideo = RewardedVideo,
+            PlacementAds = PlacementAds,
             Http = new ScriptedHttpClient(),
             Addresses = new RecordingAddressOpener(),
             Updates = new ScriptedUpdateService(),
@@ -41,12 +48,10 @@ public sealed class TestWorld : IDisposable
             Log = Log,
             Clock = new ManualClock(),
         };
-    }
 
     public string AssetsDir => _dir;
     public MemoryLog Log { get; }
     public MemoryPreferences Prefs { get; }
-    public EngineServices Services { get; }
 
     public static ComponentRegistry Registry() => new ComponentRegistry().RegisterAssembly(typeof(TestWorld).Assembly);
 
