@@ -1,5 +1,6 @@
 using Torvalume.Desktop.Services;
 using Torvalume.Engine;
+using Torvalume.Engine.Ads;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Preferences;
@@ -60,13 +61,14 @@ public sealed class GameHost : IDisposable
         var timeout = TimeSpan.FromSeconds(Math.Clamp(SettingsFile.Float(settings, "world-clock.timeout-seconds", 4f), 0.5f, 5f));
         var http = new DesktopHttpClient(timeout);
         var bridge = new SimulatedBridge();
+        var ads = AdSettings.From(settings);
         var links = settings.Where(kv => kv.Key.StartsWith("links.", StringComparison.Ordinal)).Select(kv => kv.Value);
         var services = new EngineServices
         {
             Preferences = prefs,
             CloudSave = new MemoryCloudSave(),
-            RewardedVideo = new ScriptedRewardedVideoService(),
-            PlacementAds = new ScriptedPlacementAdService(),
+            RewardedVideo = new SimulatedRewardedVideoService(ads),
+            PlacementAds = new SimulatedPlacementAdService(ads),
             Http = http,
             Addresses = new SystemAddressOpener(links, log),
             Updates = new ScriptedUpdateService(),
