@@ -37,6 +37,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The settings of this run.</summary>
     public IReadOnlyDictionary<string, string> Settings => Services.Settings;
 
+    /// <summary>The game's version, from the program's assembly.</summary>
+    public static Version AppVersion => typeof(GameHost).Assembly.GetName().Version ?? new Version(1, 0);
+
     /// <summary>The assets folder beside the program (or the repository's, when run from a build folder).</summary>
     public static string FindAssets()
     {
@@ -71,7 +74,7 @@ public sealed class GameHost : IDisposable
             PlacementAds = new SimulatedPlacementAdService(ads),
             Http = http,
             Addresses = new SystemAddressOpener(links, log),
-            Updates = new ScriptedUpdateService(),
+            Updates = new HttpUpdateService(http, settings.GetValueOrDefault("update.version-url"), AppVersion),
             Bridge = bridge,
             Device = new SystemDeviceInfo(),
             Audio = options.Audio ?? new RecordingAudioOutput(),
