@@ -127,6 +127,8 @@ public sealed class GameEngine
         scene.IsLive = true;
         _listsDirty = true;
         foreach (var root in scene.Roots.ToArray()) root.RefreshHierarchy(true);
+        // A fresh scene hears the current focus once, at its first frame, as an app does at launch.
+        _pendingFocus ??= HasFocus;
         SceneLoaded?.Invoke(scene);
     }
 
@@ -149,8 +151,15 @@ public sealed class GameEngine
     /// <summary>Queues an action for the start of the next frame, on the main thread.</summary>
     public void Post(Action action) { lock (_posted) _posted.Enqueue(action); }
 
+    /// <summary>Whether the application has the input focus (as last reported).</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Reports the application's focus; delivered to components at the next frame.</summary>
-    public void SetFocus(bool hasFocus) => _pendingFocus = hasFocus;
+    public void SetFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        _pendingFocus = hasFocus;
+    }
 
     /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
     public void Frame(float dt)
@@ -161,14 +170,13 @@ public sealed class GameEngine
         _time += dt;
 
         RunPosted();
+        Input.BeginFrame();
+        RunPendingStarts();
         if (_pendingFocus is { } focus)
         {
             _pendingFocus = null;
-            foreach (var c in ActiveComponents()) Invoke(c, "OnApplicationFocus", () => c.RunApplicationFocus(focus));
+            foreach (var c in ActiveComponents().ToArray()) Invoke(c, "OnApplicationFocus", () => c.RunApplicationFocus(focus));
         }
-
-        Input.BeginFrame();
-        RunPendingStarts();
         Physics.Step(dt);
         Events.Process(Input);
         RunPendingStarts();
