@@ -3,7 +3,7 @@
 # colour emoji, and a virtual screen (Xvfb) with software OpenGL for machines without a display.
 # Elsewhere it says what is missing and goes on.
 set -u
-PACKAGES=(fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0)
+PACKAGES=(fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji fonts-dejavu-core fontconfig xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 libasound2)
 
 missing=()
 if command -v dpkg-query >/dev/null 2>&1; then

@@ -1,12 +1,62 @@
+using Raylib_cs;
+using Torvalume.Desktop.Audio;
+using Torvalume.Desktop.Hosting;
+using Torvalume.Engine.Platform;
+using Torvalume.Engine.Scenes;
+using Torvalume.Game;
+
 namespace Torvalume.Desktop.Window;
 
-/// <summary>The game in a desktop window.</summary>
+/// <summary>The game in a desktop window: a phone on the desk with a device bar beside it.</summary>
 public static class WindowApp
 {
+    /// <summary>Exit code when there is no display to open a window on.</summary>
+    public const int NoDisplayExit = 3;
+    /// <summary>Exit code when a content file is faulty.</summary>
+    public const int ContentExit = 2;
+
     /// <summary>Opens the window and runs until it is closed; returns the exit code.</summary>
     public static int Run(WindowOptions options)
     {
-        Console.Error.WriteLine("the window is not built yet");
-        return 3;
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return NoDisplayExit;
+        }
+
+        var log = new ConsoleLog();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var audio = new RaylibAudio(log);
+        GameHost host;
+        try
+        {
+            host = GameHost.Create(new HostOptions
+            {
+                AssetsDir = options.AssetsDir,
+                DataDir = options.DataDir,
+                SettingsFile = options.SettingsFile,
+                Audio = audio,
+                Log = log,
+            });
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ContentExit;
+        }
+
+        // The host goes first (saving the preferences), then the audio device closes.
+        using (host)
+        {
+            var profile = GameContent.Profile;
+            if (options.Level is { } level) host.Services.Preferences.SetInt(profile.LevelKey, level);
+            host.Start(options.Level.HasValue ? profile.LevelScene : profile.MenuScene);
+            using var session = WindowSession.Open(host, audio, options, log);
+            if (session == null) return NoDisplayExit;
+            session.Run();
+            session.Finish();
+        }
+        return 0;
     }
 }

@@ -17,4 +17,6 @@ public sealed class WindowOptions
     public string? FrameLog { get; init; }
     /// <summary>Save the picture here when closing.</summary>
     public string? ScreenshotOnExit { get; init; }
+    /// <summary>Seed of the smoke run's random hand; null: a fixed one, so runs repeat.</summary>
+    public int? SmokeSeed { get; init; }
 }

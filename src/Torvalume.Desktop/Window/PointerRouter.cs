@@ -1,0 +1,75 @@
+using System.Numerics;
+using Torvalume.Engine.Input;
+
+namespace Torvalume.Desktop.Window;
+
+/// <summary>
+/// Turns the mouse into fingers on the phone and clicks on the device bar: the left button is one
+/// finger, the right button a dragged pinch, the wheel a pinch about the cursor. Everything goes
+/// through the phone's drawn position, so a tap lands where it was aimed however the phone is turned.
+/// </summary>
+public sealed class PointerRouter
+{
+    private readonly WheelPinch _wheel = new();
+    private readonly DragPinch _drag = new();
+    private PointerState _last;
+    private int? _finger;
+
+    /// <summary>The finger the left button holds down, if any.</summary>
+    public int? Finger => _finger;
+    /// <summary>The wheel pinch.</summary>
+    public WheelPinch WheelPinch => _wheel;
+    /// <summary>The right-drag pinch.</summary>
+    public DragPinch DragPinch => _drag;
+    /// <summary>The bar button under the cursor, for highlighting.</summary>
+    public DeviceAction? Hover { get; private set; }
+
+    /// <summary>The simulated fingers of the pinches now on the screen, in screen points, for drawing.</summary>
+    public IEnumerable<Vector2> PinchPoints()
+    {
+        foreach (var f in new[] { _wheel.Fingers, _drag.Fingers })
+        {
+            if (!f.Down) continue;
+            yield return f.First;
+            yield return f.Second;
+        }
+    }
+
+    /// <summary>Handles this frame's mouse; call before the engine's frame.</summary>
+    public void Update(PointerState now, PhoneLayout layout, DeviceBar bar, DeviceControls controls, DeviceInput input, float dt)
+    {
+        var screen = layout.ScreenPixels;
+        var onScreen = layout.WindowToScreen(now.Position);
+        Hover = bar.Hit(now.Position);
+
+        if (now.Left && !_last.Left)
+        {
+            if (Hover is { } action) controls.Perform(action);
+            else if (onScreen is { } p)
+            {
+                _finger = input.FreeFingerId();
+                input.FingerDown(_finger.Value, p);
+            }
+        }
+        else if (now.Left && _finger is { } held)
+        {
+            input.FingerMove(held, layout.WindowToScreenClamped(now.Position));
+        }
+        if ((!now.Left || layout.ShowsBack) && _finger is { } lifted)
+        {
+            input.FingerUp(lifted);
+            _finger = null;
+        }
+
+        if (now.Right && !_last.Right && onScreen is { } pinchAt) _drag.Press(pinchAt, screen);
+        else if (now.Right && _drag.Held) _drag.Drag(layout.WindowToScreenClamped(now.Position));
+        if (!now.Right || layout.ShowsBack) _drag.Release();
+
+        if (now.Wheel != 0f && onScreen is { } wheelAt) _wheel.Wheel(wheelAt, now.Wheel, screen);
+        if (layout.ShowsBack) _wheel.Cancel(input);
+
+        _wheel.Update(input, dt);
+        _drag.Update(input);
+        _last = now;
+    }
+}

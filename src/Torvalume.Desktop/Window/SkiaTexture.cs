@@ -1,0 +1,80 @@
+using System.Drawing;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Torvalume.Desktop.Window;
+
+/// <summary>
+/// A picture drawn with Skia and shown through a texture: Skia paints into a pixel buffer laid out
+/// as the texture's R, G, B, A bytes, and <see cref="Upload"/> sends the buffer up as it is. The
+/// pixels are premultiplied, so draw the texture in the premultiplied blend mode.
+/// </summary>
+internal sealed unsafe class SkiaTexture : IDisposable
+{
+    private const int BytesPerPixel = 4;
+
+    private SKSurface? _surface;
+    private void* _pixels;
+    private Texture2D _texture;
+
+    /// <summary>The size in pixels (empty before the first <see cref="EnsureSize"/>).</summary>
+    public Size Size { get; private set; }
+    /// <summary>The texture.</summary>
+    public Texture2D Texture => _texture;
+    /// <summary>The canvas to draw on.</summary>
+    public SKCanvas Canvas => (_surface ?? throw new InvalidOperationException("no size yet")).Canvas;
+
+    /// <summary>Makes the buffer and texture <paramref name="size"/>; true when they were remade (and are blank).</summary>
+    public bool EnsureSize(Size size)
+    {
+        size = new Size(Math.Max(1, size.Width), Math.Max(1, size.Height));
+        if (size == Size && _surface != null) return false;
+        Release();
+        Size = size;
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var rowBytes = size.Width * BytesPerPixel;
+        _pixels = NativeMemory.AllocZeroed((nuint)(rowBytes * size.Height));
+        _surface = SKSurface.Create(info, (IntPtr)_pixels, rowBytes)
+            ?? throw new InvalidOperationException($"cannot make a {size.Width}x{size.Height} drawing surface");
+        var image = new Image { Data = _pixels, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _texture = Raylib.LoadTextureFromImage(image);
+        // Turned and, mid-turn, slightly scaled: filter so it stays smooth.
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    /// <summary>Sends what was drawn to the texture.</summary>
+    public void Upload()
+    {
+        if (_surface == null) return;
+        _surface.Canvas.Flush();
+        Raylib.UpdateTexture(_texture, _pixels);
+    }
+
+    /// <summary>Writes the picture as a PNG.</summary>
+    public void SavePng(string path)
+    {
+        if (_surface == null) throw new InvalidOperationException("nothing has been drawn yet");
+        using var image = _surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    private void Release()
+    {
+        _surface?.Dispose();
+        _surface = null;
+        if (_pixels != null) NativeMemory.Free(_pixels);
+        _pixels = null;
+        if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
+        _texture = default;
+        Size = Size.Empty;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Release();
+}

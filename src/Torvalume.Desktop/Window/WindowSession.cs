@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Drawing;
+using System.Numerics;
+using Raylib_cs;
+using Torvalume.Desktop.Audio;
+using Torvalume.Desktop.Hosting;
+using Torvalume.Engine.Input;
+using Torvalume.Engine.Platform;
+using Torvalume.Engine.Scenes;
+
+namespace Torvalume.Desktop.Window;
+
+/// <summary>
+/// One open window: reads the mouse, keys and the window's own motion, steps the phone's body and the
+/// engine, and draws the phone and its bar. The logic lives in small classes; this only wires them to
+/// the window library.
+/// </summary>
+internal sealed class WindowSession : IDisposable
+{
+    private const string Title = "Torvalume";
+    private const float MaxFrameSeconds = 0.1f;
+    private const int FallbackRefreshRate = 60;
+    private const int IdleFps = 15;
+    private const int DefaultSmokeSeed = 20240;
+    private const int MinWindowWidth = (int)DeviceBar.Width + 220;
+    private const int MinWindowHeight = 360;
+    private const float DefaultScreenWidth = PhoneLayout.BaseScreenWidth;
+    private const float DefaultScreenHeight = PhoneLayout.BaseScreenHeight;
+
+    private readonly GameHost _host;
+    private readonly RaylibAudio _audio;
+    private readonly WindowOptions _options;
+    private readonly ILog _log;
+    private readonly DeviceSimulator _simulator = new();
+    private readonly DeviceControls _controls;
+    private readonly PointerRouter _pointer = new();
+    private readonly RestingFingers _resting = new();
+    private readonly WindowShake _windowShake = new();
+    private readonly AngleFollower _angle = new();
+    private readonly PhoneScreen _screen = new();
+    private readonly PhoneSkin _skin = new();
+    private readonly BarPanel _barPanel;
+    private readonly HelpPanel _help;
+    private readonly FrameLog _frames = new();
+    private readonly SmokeHand? _smoke;
+    private readonly int _refreshRate;
+    private bool _drewFrame;
+
+    private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, int refreshRate)
+    {
+        _host = host;
+        _audio = audio;
+        _options = options;
+        _log = log;
+        _refreshRate = refreshRate;
+        _controls = new DeviceControls(_simulator);
+        _barPanel = new BarPanel(_screen.Typeface);
+        _help = new HelpPanel(_screen.Typeface);
+        if (options.SmokeSeconds is { } seconds) _smoke = new SmokeHand(seconds, options.SmokeSeed ?? DefaultSmokeSeed);
+    }
+
+    /// <summary>Opens the window; null (with a line on standard error) when it cannot be opened.</summary>
+    public static WindowSession? Open(GameHost host, RaylibAudio audio, WindowOptions options, ILog log)
+    {
+        var screenW = (int)SettingsFile.Float(host.Settings, "window.width", DefaultScreenWidth);
+        var screenH = (int)SettingsFile.Float(host.Settings, "window.height", DefaultScreenHeight);
+        var size = WindowSizing.Initial(screenW, screenH, 0, 0);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(size.Width, size.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("torvalume: the window could not be opened (no usable display or OpenGL)");
+            return null;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorW = Raylib.GetMonitorWidth(monitor);
+        var monitorH = Raylib.GetMonitorHeight(monitor);
+        var fitted = WindowSizing.Initial(screenW, screenH, monitorW, monitorH);
+        if (fitted != size)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            if (monitorW > 0 && monitorH > 0)
+                Raylib.SetWindowPosition(Math.Max(0, (monitorW - fitted.Width) / 2), Math.Max(0, (monitorH - fitted.Height) / 2));
+        }
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        // Esc belongs to the help overlay first; the window quits on it only when asked to.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib.GetMonitorRefreshRate(monitor);
+        if (refresh <= 0) refresh = FallbackRefreshRate;
+        Raylib.SetTargetFPS(refresh);
+        return new WindowSession(host, audio, options, log, refresh);
+    }
+
+    /// <summary>Runs frames until the window is closed, Esc quits or the smoke run ends.</summary>
+    public void Run()
+    {
+        var engine = _host.Engine;
+        var input = engine.Input;
+        var clock = Stopwatch.StartNew();
+        double? lastStart = null;
+        bool? focused = null;
+        var idle = false;
+
+        while (!_controls.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) { _controls.Quit(); break; }
+            var start = clock.Elapsed.TotalMilliseconds;
+            var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+
+            var nowFocused = Raylib.IsWindowFocused();
+            // The game starts out focused; after that it hears of every change.
+            if (focused != nowFocused)
+            {
+                if (focused.HasValue || !nowFocused) engine.SetFocus(nowFocused);
+                focused = nowFocused;
+            }
+            // An idle window is throttled so it burns no core; the smoke run plays as if watched.
+            var nowIdle = _smoke == null && (!nowFocused || Raylib.IsWindowMinimized());
+            if (nowIdle != idle)
+            {
+                idle = nowIdle;
+                Raylib.SetTargetFPS(idle ? IdleFps : _refreshRate);
+            }
+            if (Raylib.IsWindowResized()) _windowShake.Reset();
+
+            var windowW = Raylib.GetScreenWidth();
+            var windowH = Raylib.GetScreenHeight();
+            var area = new RectangleF(0, 0, Math.Max(1, windowW - DeviceBar.Width), windowH);
+            var angle = _angle.Follow(_simulator.ScreenAngle, dt);
+            var layout = PhoneLayout.Fit(area, angle, PhoneLayout.FaceDownOf(_simulator.Gravity));
+            engine.Screen.Resize(layout.ScreenPixels.Width, layout.ScreenPixels.Height);
+            var bar = new DeviceBar(area.Width, windowH);
+
+            PointerState pointer;
+            var heldFingers = 0;
+            if (_smoke != null)
+            {
+                pointer = _smoke.Next(dt, layout, bar, _controls);
+                if (_smoke.Done) _controls.Quit();
+            }
+            else
+            {
+                ReadKeys(ref heldFingers);
+                pointer = new PointerState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
+                    Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove());
+            }
+            _pointer.Update(pointer, layout, bar, _controls, input, dt);
+            _resting.Set(input, Math.Max(heldFingers, _controls.FingerToggle), layout.ScreenPixels);
+
+            var jolt = _windowShake.Sample(Raylib.GetWindowPosition(), dt);
+            if (jolt != Vector3.Zero) _simulator.Push(jolt);
+            _simulator.Tick(dt, input);
+            engine.Frame(dt);
+            _audio.Update();
+
+            _screen.Render(engine, layout.ScreenPixels);
+            _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
+            _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count);
+            Raylib.BeginDrawing();
+            WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help : null, _host.Bridge.TorchOn,
+                _resting.Positions.Concat(_pointer.PinchPoints()));
+            var work = clock.Elapsed.TotalMilliseconds - start;
+            Raylib.EndDrawing();
+
+            if (!_drewFrame)
+            {
+                _drewFrame = true;
+                _frames.ColdStartMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            }
+            if (lastStart is { } previous) _frames.Add(start - previous, work);
+            lastStart = start;
+        }
+    }
+
+    private void ReadKeys(ref int heldFingers)
+    {
+        // The queue keeps presses shorter than a frame, which a look at the key's state would miss.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyBindings.Back) { _controls.Back(); continue; }
+            foreach (var (bound, action) in KeyBindings.Pressed)
+                if (bound == key) _controls.Perform(action);
+        }
+        foreach (var (key, fingers) in KeyBindings.Held)
+            if (Raylib.IsKeyDown(key)) heldFingers = Math.Max(heldFingers, fingers);
+    }
+
+    /// <summary>Writes what was asked for at the end: the last screen as a PNG, the frame log.</summary>
+    public void Finish()
+    {
+        if (_options.ScreenshotOnExit is { } shot && _drewFrame)
+        {
+            try { _screen.SavePng(shot); }
+            catch (IOException e) { _log.Warning($"cannot save the screenshot {shot}: {e.Message}"); }
+            catch (UnauthorizedAccessException e) { _log.Warning($"cannot save the screenshot {shot}: {e.Message}"); }
+        }
+        if (_options.FrameLog is { } path)
+        {
+            try
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                using var writer = new StreamWriter(path);
+                _frames.Write(writer);
+            }
+            catch (IOException e) { _log.Warning($"cannot write the frame log {path}: {e.Message}"); }
+            catch (UnauthorizedAccessException e) { _log.Warning($"cannot write the frame log {path}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>Frees the textures and closes the window.</summary>
+    public void Dispose()
+    {
+        _screen.Dispose();
+        _skin.Dispose();
+        _barPanel.Dispose();
+        _help.Dispose();
+        Raylib.CloseWindow();
+    }
+}
