@@ -1,17 +1,224 @@
 using SkiaSharp;
 using Torvalume.Engine;
+using Torvalume.Engine.Core;
+using Torvalume.Engine.Platform;
+using Torvalume.Engine.UI;
+using Torvalume.Rendering.Drawing;
+using Torvalume.Rendering.Text;
 
 namespace Torvalume.Rendering;
 
-/// <summary>Draws the phone screen of a running engine into a Skia canvas.</summary>
+/// <summary>
+/// Draws the phone screen of a running engine into a Skia canvas: every object of the draw list in
+/// order, with its world position, accumulated scale and rotation; its image, slider or scrollbar,
+/// then its label. Shaped text, glyph blobs and emoji pictures are cached between frames.
+/// Not thread-safe: one renderer per drawing thread.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    /// <summary>Draws the active objects, filling <paramref name="width"/> × <paramref name="height"/> pixels from the canvas origin.</summary>
+    /// <summary>What the screen shows where no object draws.</summary>
+    public static readonly SKColor Background = SKColors.White;
+    /// <summary>A held button's colours are multiplied by this.</summary>
+    public const float PressedShade = 0.82f;
+    /// <summary>A button that takes no taps is drawn at this opacity.</summary>
+    public const float DisabledAlpha = 0.45f;
+    /// <summary>Distinct characters without a font reported to the log before it falls quiet.</summary>
+    private const int MissingGlyphReports = 16;
+
+    private readonly Typesetter _typesetter;
+    private readonly EmojiCache _emoji;
+    private readonly ShapePainter _painter;
+    private readonly SKPaint _textPaint = new() { IsAntialias = true };
+    private readonly Dictionary<GameObject, SKMatrix> _world = new(ReferenceEqualityComparer.Instance);
+    private readonly bool _ownsFonts;
+    private readonly HashSet<int> _reportedMissing = new();
+    private readonly ILog? _log;
+    // The log of the frame being drawn: the one given at construction, else the engine's.
+    private ILog? _frameLog;
+    private bool _warnedEmoji;
+    private bool _disposed;
+
+    /// <summary>
+    /// A renderer using <paramref name="fonts"/> (the system's preferred fonts when null). Warnings
+    /// go to <paramref name="log"/>, or to the engine's log when none is given.
+    /// </summary>
+    public SceneRenderer(ILog? log = null, FontFallback? fonts = null)
+    {
+        _log = log;
+        _ownsFonts = fonts == null;
+        _typesetter = new Typesetter(fonts ?? new FontFallback());
+        _emoji = new EmojiCache(_typesetter);
+        _painter = new ShapePainter(_emoji);
+    }
+
+    /// <summary>The fonts the renderer draws with.</summary>
+    public FontFallback Fonts => _typesetter.Fonts;
+
+    /// <summary>The label layouts behind the drawn text.</summary>
+    public Typesetter Typesetter => _typesetter;
+
+    /// <summary>
+    /// Draws the active objects, filling <paramref name="width"/> × <paramref name="height"/> pixels from
+    /// the canvas origin. Fastest on a canvas of the platform's native colour type
+    /// (<see cref="SKImageInfo.PlatformColorType"/>): Skia copies pictures onto other pixel orders
+    /// through a generic path several times slower.
+    /// </summary>
     public void Render(SKCanvas canvas, GameEngine engine, int width, int height)
     {
-        canvas.Clear(SKColors.White);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _frameLog = _log ?? engine.Services.Log;
+        canvas.Save();
+        var outer = canvas.TotalMatrix;
+        var target = new SKRect(0, 0, width, height);
+        canvas.ClipRect(target);
+        var screen = ScreenMatrix(width, height);
+        _world.Clear();
+        _painter.BeginFrame();
+        var list = engine.DrawList;
+        // A level's backdrop usually covers the whole screen: clearing to its colour saves a full-screen pass.
+        var colour = Background;
+        var backdrop = list.Count > 0 && CoversTarget(list[0], screen, target, out colour);
+        canvas.Clear(colour);
+        for (var i = 0; i < list.Count; i++) DrawObject(canvas, list[i], screen, outer, skipShape: backdrop && i == 0);
+        _world.Clear();
+        canvas.Restore();
+    }
+
+    private bool CoversTarget(GameObject o, SKMatrix screen, SKRect target, out SKColor colour)
+    {
+        colour = Background;
+        var image = o.GetComponent<Image>();
+        if (image is not { Enabled: true, Shape: ShapeKind.Rect } || image.Color.A < 1f || image.OutlineWidth > 0f) return false;
+        if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
+        if (o.GetComponent<Button>() is { Enabled: true } || o.GetComponent<ValueControl>() is { Enabled: true }) return false;
+        var world = World(o, screen);
+        if (world.SkewX != 0f || world.SkewY != 0f || world.Persp0 != 0f || world.Persp1 != 0f) return false;
+        var covered = world.MapRect(new SKRect(-o.Size.X / 2f, -o.Size.Y / 2f, o.Size.X / 2f, o.Size.Y / 2f));
+        if (!covered.Contains(target)) return false;
+        colour = Tint.None.Apply(image.Color);
+        return true;
+    }
+
+    /// <summary>
+    /// Canvas units to pixels: the 1080 × 1920 canvas scaled uniformly to fit and centred (the same
+    /// mapping the engine uses for touches), y turned up.
+    /// </summary>
+    private static SKMatrix ScreenMatrix(int width, int height)
+    {
+        var k = MathF.Min(width / CanvasSpace.Width, height / CanvasSpace.Height);
+        return new SKMatrix(k, 0, width / 2f, 0, -k, height / 2f, 0, 0, 1);
+    }
+
+    private void DrawObject(SKCanvas canvas, GameObject o, SKMatrix screen, SKMatrix outer, bool skipShape)
+    {
+        Image? image = null;
+        Label? label = null;
+        ValueControl? control = null;
+        Button? button = null;
+        foreach (var c in o.Components)
+        {
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case Image i: image ??= i; break;
+                case Label l: label ??= l; break;
+                case ValueControl v: control ??= v; break;
+                case Button b: button ??= b; break;
+            }
+        }
+        if (image == null && label == null && control == null) return;
+        var world = World(o, screen);
+        // The box is drawn y down like text and pictures; the world matrix works y up.
+        var matrix = SKMatrix.Concat(outer, SKMatrix.Concat(world, SKMatrix.CreateScale(1f, -1f)));
+        if (!IsDrawable(matrix)) return;
+        canvas.SetMatrix(matrix);
+        var box = new SKRect(-o.Size.X / 2f, -o.Size.Y / 2f, o.Size.X / 2f, o.Size.Y / 2f);
+        var tint = TintOf(button, control);
+
+        if (image != null)
+        {
+            if (!_warnedEmoji && !string.IsNullOrEmpty(image.Emoji) && _emoji.NeedsPlaceholder(image.Emoji)) WarnNoEmojiFont();
+            _painter.DrawImage(canvas, image, box, tint, matrix, skipShape);
+        }
+        if (control != null) _painter.DrawValueControl(canvas, control, box, tint);
+        if (label != null) DrawLabel(canvas, label, box, button is { Interactable: false } ? tint : Tint.None);
+    }
+
+    private static Tint TintOf(Button? button, ValueControl? control)
+    {
+        if (button is { Interactable: false } || control is { Interactable: false }) return new Tint(1f, DisabledAlpha);
+        if (button is { IsPressed: true }) return new Tint(PressedShade, 1f);
+        return Tint.None;
+    }
+
+    private void DrawLabel(SKCanvas canvas, Label label, SKRect box, Tint tint)
+    {
+        if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
+        var layout = _typesetter.Layout(label.Text, label.FontSize, label.Bold, box.Width, box.Height, label.Align);
+        if (layout.MissingCodepoints.Count > 0) WarnMissing(layout);
+        if (layout.Blob == null) return;
+        _textPaint.Color = tint.Apply(label.Color);
+        if (layout.InkInsideBox)
+        {
+            canvas.DrawText(layout.Blob, 0, 0, _textPaint);
+            return;
+        }
+        // Text that could not shrink enough (or overhangs its box) is cut at the edge rather than spill.
+        canvas.Save();
+        canvas.ClipRect(box, SKClipOperation.Intersect, true);
+        canvas.DrawText(layout.Blob, 0, 0, _textPaint);
+        canvas.Restore();
+    }
+
+    /// <summary>The object's matrix from local canvas units (y up) to pixels, through its parents.</summary>
+    private SKMatrix World(GameObject o, SKMatrix screen)
+    {
+        if (_world.TryGetValue(o, out var known)) return known;
+        var parent = o.Parent == null ? screen : World(o.Parent, screen);
+        var world = SKMatrix.Concat(parent, Local(o));
+        _world[o] = world;
+        return world;
+    }
+
+    /// <summary>Translate · rotate (counter-clockwise, y up) · scale: the order the engine's <see cref="GameObject.TransformPoint"/> uses.</summary>
+    private static SKMatrix Local(GameObject o)
+    {
+        var sx = o.LocalScale.X;
+        var sy = o.LocalScale.Y;
+        var (sin, cos) = o.Rotation == 0f ? (0f, 1f) : MathF.SinCos(o.Rotation * MathF.PI / 180f);
+        return new SKMatrix(cos * sx, -sin * sy, o.LocalPosition.X, sin * sx, cos * sy, o.LocalPosition.Y, 0, 0, 1);
+    }
+
+    private static bool IsDrawable(SKMatrix m) =>
+        float.IsFinite(m.ScaleX) && float.IsFinite(m.ScaleY) && float.IsFinite(m.SkewX) && float.IsFinite(m.SkewY)
+        && float.IsFinite(m.TransX) && float.IsFinite(m.TransY) && m.ScaleX * m.ScaleY - m.SkewX * m.SkewY != 0f;
+
+    private void WarnMissing(LabelLayout layout)
+    {
+        if (_reportedMissing.Count >= MissingGlyphReports) return;
+        string? codes = null;
+        foreach (var cp in layout.MissingCodepoints)
+            if (_reportedMissing.Add(cp)) codes = codes == null ? $"U+{cp:X4}" : $"{codes}, U+{cp:X4}";
+        if (codes == null) return;
+        _frameLog?.Warning($"no installed font has {codes} (in \"{layout.Text}\"); they show as boxes. On Linux install fonts-noto-core and fonts-noto-cjk.");
+    }
+
+    private void WarnNoEmojiFont()
+    {
+        _warnedEmoji = true;
+        var looked = string.Join(", ", Fonts.Preferences.Emoji);
+        _frameLog?.Warning($"no colour emoji font found (looked for {looked}); emoji are drawn as placeholder tiles. On Linux install the package fonts-noto-color-emoji.");
     }
 
     /// <inheritdoc />
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _painter.Dispose();
+        _emoji.Dispose();
+        _textPaint.Dispose();
+        _typesetter.Dispose();
+        if (_ownsFonts) _typesetter.Fonts.Dispose();
+    }
 }

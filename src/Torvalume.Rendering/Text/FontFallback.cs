@@ -117,12 +117,6 @@ public sealed class FontFallback : IDisposable
         return missing;
     }
 
-    /// <summary>The typeface the text (not emoji) path uses for <paramref name="codepoint"/>, or null when none has it.</summary>
-    public SKTypeface? TypefaceFor(int codepoint)
-    {
-        lock (_lock) return TextFace(codepoint);
-    }
-
     private TextRun MakeRun(int start, int length, SKTypeface? face, bool emoji, bool bold)
     {
         if (!bold || face == null || emoji) return new TextRun(start, length, face, emoji, false);

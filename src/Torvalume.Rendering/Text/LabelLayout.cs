@@ -8,8 +8,9 @@ namespace Torvalume.Rendering.Text;
 /// </summary>
 public sealed class LabelLayout
 {
-    internal LabelLayout(string text, float boxWidth, float boxHeight, float fontSize, LabelLine[] lines, SKRect inkBounds, SKTextBlob? blob)
+    internal LabelLayout(string text, float boxWidth, float boxHeight, float fontSize, LabelLine[] lines, SKRect inkBounds, SKTextBlob? blob, int[]? missing = null)
     {
+        MissingCodepoints = missing ?? [];
         Text = text;
         BoxWidth = boxWidth;
         BoxHeight = boxHeight;
@@ -29,6 +30,8 @@ public sealed class LabelLayout
     public float FontSize { get; }
     /// <summary>The lines, top to bottom.</summary>
     public IReadOnlyList<LabelLine> Lines { get; }
+    /// <summary>Characters of the text that no installed font has; empty when every glyph was found.</summary>
+    public IReadOnlyList<int> MissingCodepoints { get; }
     /// <summary>The union of the drawn glyphs' outlines; empty for a blank text.</summary>
     public SKRect InkBounds { get; }
 

@@ -36,6 +36,8 @@ internal sealed class ShapedText
     public float Ascent { get; private set; }
     /// <summary>Largest descent of the fonts used (positive, at the reference size).</summary>
     public float Descent { get; private set; }
+    /// <summary>Visible characters no installed font has (drawn as missing-glyph boxes).</summary>
+    public int[] Missing { get; private set; } = [];
 
     /// <summary>Shapes <paramref name="text"/> with the runs <paramref name="fonts"/> picks; <paramref name="shaperFor"/> hands out cached shapers.</summary>
     public static ShapedText Create(string text, bool bold, FontFallback fonts, Func<SKTypeface, SKShaper> shaperFor)
@@ -53,9 +55,11 @@ internal sealed class ShapedText
         var clusters = new List<int>(text.Length);
         var shapedRuns = new List<ShapedRun>(runs.Count);
         float pen = 0, ascent = 0, descent = 0;
+        var missing = new List<int>();
         using var font = NewFont(fonts.TextTypeface, ReferenceSize);
         foreach (var run in runs)
         {
+            if (run.IsMissing) NoteMissing(text, run, missing);
             var face = run.Typeface ?? fonts.TextTypeface;
             font.Typeface = face;
             font.Embolden = run.Embolden;
@@ -85,6 +89,7 @@ internal sealed class ShapedText
             descent = metrics.Descent;
         }
         shaped.Runs = [.. shapedRuns];
+        shaped.Missing = [.. missing];
         shaped.Glyphs = [.. glyphs];
         shaped.GlyphX = [.. xs];
         shaped.GlyphY = [.. ys];
@@ -100,6 +105,16 @@ internal sealed class ShapedText
         shaped.Boundary = Boundaries(text.Length, clusters, xs, pen);
         shaped.BreakBefore = BreakOpportunities(text);
         return shaped;
+    }
+
+    private static void NoteMissing(string text, TextRun run, List<int> missing)
+    {
+        for (var i = run.Start; i < run.Start + run.Length;)
+        {
+            var (cp, n) = Codepoints.At(text, i);
+            if (!Codepoints.IsInvisible(cp) && !missing.Contains(cp)) missing.Add(cp);
+            i += n;
+        }
     }
 
     /// <summary>A font set up the way every text in the game is drawn: unhinted, subpixel-positioned, so layouts scale cleanly.</summary>
