@@ -6,9 +6,11 @@ using SkiaSharp;
 namespace Torvalume.Desktop.Window;
 
 /// <summary>
-/// A picture drawn with Skia and shown through a texture: Skia paints into a pixel buffer laid out
-/// as the texture's R, G, B, A bytes, and <see cref="Upload"/> sends the buffer up as it is. The
-/// pixels are premultiplied, so draw the texture in the premultiplied blend mode.
+/// A picture drawn with Skia and shown through a texture. Skia paints fastest in the platform's own
+/// pixel order (B, G, R, A on most desktops), so it draws there and <see cref="Upload"/> converts
+/// into the texture's R, G, B, A bytes on the way up (a fraction of a millisecond, against several
+/// for drawing in R, G, B, A directly). The pixels are premultiplied, so draw the texture in the
+/// premultiplied blend mode.
 /// </summary>
 internal sealed unsafe class SkiaTexture : IDisposable
 {
@@ -17,6 +19,8 @@ internal sealed unsafe class SkiaTexture : IDisposable
     private SKSurface? _surface;
     private void* _pixels;
     private Texture2D _texture;
+    private SKImageInfo _uploadInfo;
+    private bool _converts;
 
     /// <summary>The size in pixels (empty before the first <see cref="EnsureSize"/>).</summary>
     public Size Size { get; private set; }
@@ -32,11 +36,13 @@ internal sealed unsafe class SkiaTexture : IDisposable
         if (size == Size && _surface != null) return false;
         Release();
         Size = size;
-        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _uploadInfo = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var rowBytes = size.Width * BytesPerPixel;
         _pixels = NativeMemory.AllocZeroed((nuint)(rowBytes * size.Height));
-        _surface = SKSurface.Create(info, (IntPtr)_pixels, rowBytes)
+        _surface = (info.ColorType == SKColorType.Rgba8888 ? SKSurface.Create(info, (IntPtr)_pixels, rowBytes) : SKSurface.Create(info))
             ?? throw new InvalidOperationException($"cannot make a {size.Width}x{size.Height} drawing surface");
+        _converts = info.ColorType != SKColorType.Rgba8888;
         var image = new Image { Data = _pixels, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _texture = Raylib.LoadTextureFromImage(image);
         // Turned and, mid-turn, slightly scaled: filter so it stays smooth.
@@ -49,6 +55,7 @@ internal sealed unsafe class SkiaTexture : IDisposable
     {
         if (_surface == null) return;
         _surface.Canvas.Flush();
+        if (_converts) _surface.ReadPixels(_uploadInfo, (IntPtr)_pixels, _uploadInfo.RowBytes, 0, 0);
         Raylib.UpdateTexture(_texture, _pixels);
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Torvalume.Engine.Platform;
 
-namespace Torvalume.Desktop.Cli;
+namespace Torvalume.Engine.Scenarios;
 
 /// <summary>Parses <c>--set KEY=VALUE</c>: an integer, a float (with a point) or a quoted or plain text.</summary>
 public static class PrefAssignment
