@@ -17,6 +17,7 @@ namespace Torvalume.Bench;
 public class RenderBenchmarks
 {
     private SceneRenderer _renderer = null!;
+    private SceneRenderer _redrawing = null!;
     private GameEngine _engine = null!;
     private SKSurface _surface = null!;
     private int _height;
@@ -34,21 +35,28 @@ public class RenderBenchmarks
         _engine = BusyLevel.Create();
         _renderer = new SceneRenderer();
         _renderer.Render(_surface.Canvas, _engine, Width, _height);
+        _redrawing = new SceneRenderer { FrameCache = false };
+        _redrawing.Render(_surface.Canvas, _engine, Width, _height);
     }
 
     /// <summary>Only clears the canvas: the floor any frame pays.</summary>
     [Benchmark(Baseline = true)]
     public void BareClear() => _surface.Canvas.Clear(SKColors.White);
 
-    /// <summary>Draws the whole busy screen.</summary>
+    /// <summary>A frame of the busy screen standing still (the picture of the frame before is kept).</summary>
     [Benchmark]
     public void RenderBusyLevel() => _renderer.Render(_surface.Canvas, _engine, Width, _height);
+
+    /// <summary>The busy screen drawn in full, as every frame is while something on it moves.</summary>
+    [Benchmark]
+    public void RenderBusyLevelRedrawn() => _redrawing.Render(_surface.Canvas, _engine, Width, _height);
 
     /// <summary>Frees the canvas and the renderer.</summary>
     [GlobalCleanup]
     public void Cleanup()
     {
         _renderer.Dispose();
+        _redrawing.Dispose();
         _surface.Dispose();
     }
 

@@ -66,6 +66,55 @@ public sealed class SceneRenderer : IDisposable
     public void Render(SKCanvas canvas, GameEngine engine, int width, int height)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!FrameCache || !IsTranslation(canvas.TotalMatrix))
+        {
+            RenderScene(canvas, engine, width, height);
+            return;
+        }
+        var signature = FrameSignature.Of(engine, width, height);
+        if (_cached != null && signature == _cachedSignature)
+        {
+            canvas.DrawImage(_cached, 0, 0);
+            return;
+        }
+        if (signature != _lastSignature)
+        {
+            // The screen is changing: draw it straight, and keep nothing.
+            _lastSignature = signature;
+            RenderScene(canvas, engine, width, height);
+            return;
+        }
+        // The second frame in a row with the same picture: keep it, and show it from now on.
+        if (_cacheSurface == null || _cacheSize != (width, height))
+        {
+            _cached?.Dispose();
+            _cached = null;
+            _cacheSurface?.Dispose();
+            _cacheSurface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            _cacheSize = (width, height);
+        }
+        if (_cacheSurface == null) { RenderScene(canvas, engine, width, height); return; }
+        RenderScene(_cacheSurface.Canvas, engine, width, height);
+        _cached?.Dispose();
+        _cached = _cacheSurface.Snapshot();
+        _cachedSignature = signature;
+        canvas.DrawImage(_cached, 0, 0);
+    }
+
+    /// <summary>Whether a still screen is shown from a cached picture (on by default).</summary>
+    public bool FrameCache { get; set; } = true;
+
+    private SKSurface? _cacheSurface;
+    private SKImage? _cached;
+    private (int, int) _cacheSize;
+    private ulong _cachedSignature;
+    private ulong _lastSignature;
+
+    private static bool IsTranslation(SKMatrix m) =>
+        m.ScaleX == 1f && m.ScaleY == 1f && m.SkewX == 0f && m.SkewY == 0f && m.Persp0 == 0f && m.Persp1 == 0f && m.Persp2 == 1f;
+
+    private void RenderScene(SKCanvas canvas, GameEngine engine, int width, int height)
+    {
         _frameLog = _log ?? engine.Services.Log;
         canvas.Save();
         var outer = canvas.TotalMatrix;
@@ -215,6 +264,8 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _cached?.Dispose();
+        _cacheSurface?.Dispose();
         _painter.Dispose();
         _emoji.Dispose();
         _textPaint.Dispose();
