@@ -69,7 +69,7 @@ public sealed class GameHost : IDisposable
         var services = new EngineServices
         {
             Preferences = prefs,
-            CloudSave = new MemoryCloudSave(),
+            CloudSave = dataDir == null ? new MemoryCloudSave(CloudVariables.Declarations) { FailLoads = true } : FileCloudSave.InDataFolder(dataDir, settings, CloudVariables.Declarations, log),
             RewardedVideo = new SimulatedRewardedVideoService(ads),
             PlacementAds = new SimulatedPlacementAdService(ads),
             Http = http,

@@ -231,21 +231,31 @@ internal sealed class SceneCompiler
         _levelParts = parts;
         _levelSceneFile = sceneFile;
 
-        var plans = new List<LevelPlan>();
-        if (!Directory.Exists(dir)) return plans;
+        var sources = new List<(int Level, string File, YamlMappingNode Root)>();
         var seen = new Dictionary<int, string>();
-        foreach (var levelPath in Directory.GetFiles(dir, "*.yaml").Order(StringComparer.Ordinal))
+        if (Directory.Exists(dir))
         {
-            var file = Relative(levelPath);
-            var root = Read(levelPath);
-            foreach (var (k, v) in Entries(root))
-                if (k is not ("level" or "name" or "story" or "hints" or "objects" or "wire" or "shared-wire" or "templates"))
-                    throw new ContentException(file, Line(v), $"unknown key '{k}' in a level file");
-            var levelNode = Get(root, "level") ?? throw new ContentException(file, 1, "missing 'level: N'");
-            var level = (int)Float(levelNode, file);
-            if (level < 1) throw new ContentException(file, Line(levelNode), "level numbers start at 1");
-            if (seen.TryGetValue(level, out var other)) throw new ContentException(file, Line(levelNode), $"level {level} is also defined in {other}");
-            seen[level] = file;
+            foreach (var levelPath in Directory.GetFiles(dir, "*.yaml").Order(StringComparer.Ordinal))
+            {
+                var file = Relative(levelPath);
+                var root = Read(levelPath);
+                foreach (var (k, v) in Entries(root))
+                    if (k is not ("level" or "name" or "story" or "hints" or "objects" or "wire" or "shared-wire" or "templates"))
+                        throw new ContentException(file, Line(v), $"unknown key '{k}' in a level file");
+                var levelNode = Get(root, "level") ?? throw new ContentException(file, 1, "missing 'level: N'");
+                var level = (int)Float(levelNode, file);
+                if (level < 1) throw new ContentException(file, Line(levelNode), "level numbers start at 1");
+                if (seen.TryGetValue(level, out var other)) throw new ContentException(file, Line(levelNode), $"level {level} is also defined in {other}");
+                seen[level] = file;
+                sources.Add((level, file, root));
+            }
+        }
+        if (Get(levels, "missing") is { } missing)
+            AddMissingLevels(missing, sceneFile, seen, sources);
+
+        var plans = new List<LevelPlan>();
+        foreach (var (level, file, root) in sources)
+        {
             var levelTemplates = ReadTemplates(root, file, templates);
             var tag = level.ToString("000", CultureInfo.InvariantCulture);
 
@@ -262,6 +272,24 @@ internal sealed class SceneCompiler
             plans.Add(plan);
         }
         return plans;
+    }
+
+    /// <summary>
+    /// The scene's <c>levels.missing</c> body (story, hints and objects, as a level file writes them)
+    /// stands in for every level up to the level count that has no file yet, so the level arrays
+    /// are full and every level can be played while its file is still to come.
+    /// </summary>
+    private void AddMissingLevels(YamlNode missing, string sceneFile, Dictionary<int, string> seen, List<(int Level, string File, YamlMappingNode Root)> sources)
+    {
+        if (missing is not YamlMappingNode filler)
+            throw new ContentException(sceneFile, Line(missing), "levels.missing is a level body: story, hints and objects");
+        foreach (var (k, v) in Entries(filler))
+            if (k is not ("story" or "hints" or "objects" or "templates"))
+                throw new ContentException(sceneFile, Line(v), $"unknown key '{k}' in levels.missing (story, hints, objects, templates)");
+        var count = Math.Max(_options.MinimumLevelCount, seen.Count == 0 ? 0 : seen.Keys.Max());
+        for (var level = 1; level <= count; level++)
+            if (!seen.ContainsKey(level)) sources.Add((level, sceneFile, filler));
+        sources.Sort((a, b) => a.Level.CompareTo(b.Level));
     }
 
     private Dictionary<string, PartPlacement> _levelParts = new();

@@ -41,7 +41,8 @@ public abstract class ValueControl : Component, IPointerDownHandler, IPointerUpH
         var v = Math.Clamp(value, 0f, 1f);
         if (v == _value) return;
         _value = v;
-        if (!notify) return;
+        // A value written by the scene file while the scene is being built calls nobody.
+        if (!notify || !Awoken) return;
         foreach (var b in OnValueChanged.ToArray()) b.Invoke(v);
     }
 

@@ -1,16 +1,18 @@
 using Torvalume.Desktop.Cli;
-using Torvalume.Desktop.Hosting;
 
 namespace Torvalume.Desktop.Tests.Cli;
 
 /// <summary>The demonstration scenes driven end to end through <c>torvalume play</c>, as a player would.</summary>
 public sealed class DemoScenarioTests
 {
+    /// <summary>The demonstration scenes, copied beside the tests.</summary>
+    private static readonly string DemoAssets = Path.Combine(AppContext.BaseDirectory, "Fixtures", "demo-assets");
+
     private static (int Exit, string Out, string Err) Play(string script, string? dataDir = null, params string[] set)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest { ScriptFile = "demo", ScriptText = script, DataDir = dataDir, Set = set }, stdout, stderr);
+        var exit = PlayCommand.Run(new PlayCommand.PlayRequest { ScriptFile = "demo", ScriptText = script, DataDir = dataDir, Set = set, AssetsDir = DemoAssets }, stdout, stderr);
         return (exit, stdout.ToString(), stderr.ToString());
     }
 
@@ -92,13 +94,14 @@ public sealed class DemoScenarioTests
     public void Check_passes_on_the_game_content_and_names_the_first_fault_of_a_broken_file()
     {
         var ok = new StringWriter();
-        Assert.Equal(0, CheckCommand.Run(null, ok, new StringWriter()));
+        var fault = new StringWriter();
+        Assert.True(CheckCommand.Run(null, ok, fault) == 0, fault.ToString());
         Assert.Contains("check passed", ok.ToString(), StringComparison.Ordinal);
 
         var broken = Directory.CreateTempSubdirectory("torvalume-check-").FullName;
         try
         {
-            CopyDirectory(GameHost.FindAssets(), broken);
+            CopyDirectory(DemoAssets, broken);
             var level = Path.Combine(broken, "scenes", "level.yaml");
             File.WriteAllText(level, File.ReadAllText(level).Replace("DemoGoal.Back", "DemoGoal.Forward", StringComparison.Ordinal));
             var err = new StringWriter();
