@@ -1,3 +1,4 @@
+using RectangleF = System.Drawing.RectangleF;
 using System.Numerics;
 using Raylib_cs;
 
@@ -61,6 +62,19 @@ internal static class WindowPainter
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle((windowW - w) / 2f, (windowH - h) / 2f, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndBlendMode();
         }
+    }
+
+    /// <summary>A short note at the bottom of the desk (the share sheet's "copied" toast).</summary>
+    public static void PaintNote(string text, float opacity, RectangleF area)
+    {
+        const int fontSize = 20;
+        const int pad = 14;
+        var width = Raylib.MeasureText(text, fontSize) + 2 * pad;
+        var x = area.X + (area.Width - width) / 2f;
+        var y = area.Bottom - 80f;
+        var alpha = (byte)(opacity * 0xe0);
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, width, fontSize + 2 * pad), 0.5f, 8, new Raylib_cs.Color((byte)0x20, (byte)0x24, (byte)0x30, alpha));
+        Raylib.DrawText(text, (int)(x + pad), (int)(y + pad), fontSize, new Raylib_cs.Color((byte)0xff, (byte)0xff, (byte)0xff, (byte)(opacity * 0xff)));
     }
 
     /// <summary>Draws a picture the size of the phone (or its screen) centred on it, turned and foreshortened with it.</summary>

@@ -45,6 +45,7 @@ internal sealed class WindowSession : IDisposable
     private readonly SmokeHand? _smoke;
     private readonly int _refreshRate;
     private bool _drewFrame;
+    private readonly ShareSheet _share = new();
 
     private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, int refreshRate)
     {
@@ -100,6 +101,11 @@ internal sealed class WindowSession : IDisposable
         double? lastStart = null;
         bool? focused = null;
         var idle = false;
+        _host.Bridge.Shared += text =>
+        {
+            Raylib.SetClipboardText(text);
+            engine.SetFocus(_share.Open());
+        };
 
         while (!_controls.QuitRequested)
         {
@@ -150,6 +156,7 @@ internal sealed class WindowSession : IDisposable
             var jolt = _windowShake.Sample(Raylib.GetWindowPosition(), dt);
             if (jolt != Vector3.Zero) _simulator.Push(jolt);
             _simulator.Tick(dt, input);
+            if (_share.Tick(dt)) engine.SetFocus(Raylib.IsWindowFocused() || _smoke != null);
             engine.Frame(dt);
             _audio.Update();
 
@@ -159,6 +166,7 @@ internal sealed class WindowSession : IDisposable
             Raylib.BeginDrawing();
             WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help : null, _host.Bridge.TorchOn,
                 _resting.Positions.Concat(_pointer.PinchPoints()));
+            if (_share.Showing) WindowPainter.PaintNote(ShareSheet.Note, _share.Opacity, area);
             var work = clock.Elapsed.TotalMilliseconds - start;
             Raylib.EndDrawing();
 
