@@ -45,7 +45,7 @@ public sealed class LanguageTests
         world.Prefs.SetInt(PrefKeys.LanguageIndex, 5);
         var driver = world.StartLevel(9);
         Assert.Equal("Уровень 9", driver.TextOf("name:Canvas/TopBar/Title"));
-        Assert.Equal("Советы", driver.TextOf("name:Canvas/BottomBar/Hints/Label"));
+        Assert.Equal("Подсказки", driver.TextOf("name:Canvas/BottomBar/Hints/Label"));
 
         // What the settings' language buttons write.
         world.Prefs.SetInt(PrefKeys.LanguageIndex, 1);

@@ -4,6 +4,7 @@ using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
+using Torvalume.Game.State;
 
 namespace Torvalume.Game.Tests.Support;
 
@@ -21,7 +22,8 @@ public sealed class GameWorld : IDisposable
         _tempDir = tempDir;
         Prefs = new MemoryPreferences();
         Log = new MemoryLog();
-        Cloud = new MemoryCloudSave();
+        // Signed out, as `torvalume play` is: a load fails, so the preferences a test sets survive the start.
+        Cloud = new MemoryCloudSave(CloudVariables.Declarations) { FailLoads = true };
         Http = new ScriptedHttpClient();
         Bridge = new SimulatedBridge();
         Addresses = new RecordingAddressOpener();
