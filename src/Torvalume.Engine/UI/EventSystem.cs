@@ -51,7 +51,8 @@ public sealed class EventSystem
         foreach (var c in o.Components)
         {
             if (!c.Enabled) continue;
-            if (c is Image { RaycastTarget: true } || c is Label { RaycastTarget: true }) return true;
+            // Sliders and scrollbars draw their own track and handle, and take the finger on it.
+            if (c is Image { RaycastTarget: true } || c is Label { RaycastTarget: true } || c is ValueControl) return true;
         }
         return false;
     }

@@ -49,8 +49,13 @@ public sealed class GameWorld : IDisposable
     public int Seed { get; set; } = 1;
     public Dictionary<string, string> Settings { get; } = new();
 
-    /// <summary>The game's own assets folder.</summary>
-    public static GameWorld Real() => new(FindAssets(), null);
+    /// <summary>The game's own assets folder, with its settings.yaml.</summary>
+    public static GameWorld Real()
+    {
+        var world = new GameWorld(FindAssets(), null);
+        foreach (var (k, v) in Torvalume.Engine.Scenes.SettingsFile.Load(Path.Combine(world.AssetsDir, "settings.yaml"))) world.Settings[k] = v;
+        return world;
+    }
 
     /// <summary>A fixture assets folder made of the given files (paths relative to the folder).</summary>
     public static GameWorld Fixture(params (string Path, string Text)[] files)
