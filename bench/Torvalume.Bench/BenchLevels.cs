@@ -54,22 +54,7 @@ public static class BenchLevels
     {
         var registry = new ComponentRegistry().RegisterAssembly(typeof(BenchLevels).Assembly);
         var library = SceneLibrary.Load(assets, registry);
-        var services = new EngineServices
-        {
-            Preferences = new MemoryPreferences(),
-            CloudSave = new MemoryCloudSave(),
-            RewardedVideo = new ScriptedRewardedVideoService(),
-            PlacementAds = new ScriptedPlacementAdService(),
-            Http = new ScriptedHttpClient(),
-            Addresses = new RecordingAddressOpener(),
-            Updates = new ScriptedUpdateService(),
-            Bridge = new SimulatedBridge(),
-            Device = new FixedDeviceInfo(),
-            Audio = new RecordingAudioOutput(),
-            Random = new SeededRandom(1),
-            Log = new MemoryLog(),
-            Clock = new ManualClock(),
-        };
+        var services = FakeServices.Create();
         return new GameEngine(library, services);
     }
 }

@@ -85,20 +85,5 @@ public static class BusyLevel
         finally { Directory.Delete(dir, true); }
     }
 
-    private static EngineServices Services() => new()
-    {
-        Preferences = new MemoryPreferences(),
-        CloudSave = new MemoryCloudSave(),
-        RewardedVideo = new ScriptedRewardedVideoService(),
-        PlacementAds = new ScriptedPlacementAdService(),
-        Http = new ScriptedHttpClient(),
-        Addresses = new RecordingAddressOpener(),
-        Updates = new ScriptedUpdateService(),
-        Bridge = new SimulatedBridge(),
-        Device = new FixedDeviceInfo(),
-        Audio = new RecordingAudioOutput(),
-        Random = new SeededRandom(1),
-        Log = new MemoryLog(),
-        Clock = new ManualClock(),
-    };
+    private static EngineServices Services() => FakeServices.Create();
 }

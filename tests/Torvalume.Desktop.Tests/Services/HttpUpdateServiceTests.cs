@@ -1,5 +1,4 @@
 using Torvalume.Desktop.Services;
-using Torvalume.Desktop.Tests.Support;
 using Torvalume.Engine.Platform;
 
 namespace Torvalume.Desktop.Tests.Services;
@@ -27,15 +26,15 @@ public sealed class HttpUpdateServiceTests
     [InlineData(200, "{\"latest\": \"9.0.0\"}", false, UpdateAvailability.Unknown)]
     public void The_check_compares_the_published_version_and_fails_quietly_on_bad_answers(int status, string body, bool succeeds, UpdateAvailability availability)
     {
-        using var server = new LocalHttpServer(status, body);
-        var op = Check(server.Url("/version.json"));
+        using var server = new ClockServer(status, body);
+        var op = Check(server.Host + "/version.json");
         Assert.Equal((succeeds, availability), (op.Succeeded, op.Availability));
     }
 
     [Fact]
     public void A_closed_port_or_no_address_is_a_failed_check()
     {
-        Assert.False(Check($"http://127.0.0.1:{LocalHttpServer.FreePort()}/version.json").Succeeded);
+        Assert.False(Check($"http://127.0.0.1:{ClockServer.FreePort()}/version.json").Succeeded);
         Assert.False(Check(null).Succeeded);
     }
 }

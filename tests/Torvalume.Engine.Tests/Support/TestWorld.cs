@@ -32,22 +32,7 @@ public sealed class TestWorld : IDisposable
 
     private EngineServices? _services;
 
-    public EngineServices Services => _services ??= new EngineServices
-        {
-            Preferences = Prefs,
-            CloudSave = new MemoryCloudSave(),
-            RewardedVideo = RewardedVideo,
-            PlacementAds = PlacementAds,
-            Http = new ScriptedHttpClient(),
-            Addresses = new RecordingAddressOpener(),
-            Updates = new ScriptedUpdateService(),
-            Bridge = new SimulatedBridge(),
-            Device = new FixedDeviceInfo(),
-            Audio = new RecordingAudioOutput(),
-            Random = new SeededRandom(1),
-            Log = Log,
-            Clock = new ManualClock(),
-        };
+    public EngineServices Services => _services ??= FakeServices.Create(preferences: Prefs, rewardedVideo: RewardedVideo, placementAds: PlacementAds, log: Log);
 
     public string AssetsDir => _dir;
     public MemoryLog Log { get; }

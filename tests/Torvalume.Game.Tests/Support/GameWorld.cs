@@ -80,23 +80,8 @@ public sealed class GameWorld : IDisposable
         throw new DirectoryNotFoundException("assets folder not found");
     }
 
-    public EngineServices Services() => new()
-    {
-        Preferences = Prefs,
-        CloudSave = Cloud,
-        RewardedVideo = RewardedVideo,
-        PlacementAds = PlacementAds,
-        Http = Http,
-        Addresses = Addresses,
-        Updates = Updates,
-        Bridge = Bridge,
-        Device = Device,
-        Audio = Audio,
-        Random = new SeededRandom(Seed),
-        Log = Log,
-        Clock = new ManualClock(),
-        Settings = Settings,
-    };
+    public EngineServices Services() => FakeServices.Create(Prefs, Cloud, RewardedVideo, PlacementAds, Http, Addresses, Updates, Bridge, Device, Audio,
+        new SeededRandom(Seed), Log, new ManualClock(), Settings);
 
     /// <summary>Compiles the scenes (once per call) and starts <paramref name="scene"/>.</summary>
     public ScenarioDriver Start(int scene)

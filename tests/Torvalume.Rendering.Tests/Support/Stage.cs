@@ -21,22 +21,7 @@ public sealed class Stage : IDisposable
     public Stage()
     {
         Log = new MemoryLog();
-        Engine = new GameEngine(Blank.Value, new EngineServices
-        {
-            Preferences = new MemoryPreferences(),
-            CloudSave = new MemoryCloudSave(),
-            RewardedVideo = new ScriptedRewardedVideoService(),
-            PlacementAds = new ScriptedPlacementAdService(),
-            Http = new ScriptedHttpClient(),
-            Addresses = new RecordingAddressOpener(),
-            Updates = new ScriptedUpdateService(),
-            Bridge = new SimulatedBridge(),
-            Device = new FixedDeviceInfo(),
-            Audio = new RecordingAudioOutput(),
-            Random = new SeededRandom(1),
-            Log = Log,
-            Clock = new ManualClock(),
-        });
+        Engine = new GameEngine(Blank.Value, FakeServices.Create(log: Log));
         Engine.LoadSceneNow(0);
     }
 
