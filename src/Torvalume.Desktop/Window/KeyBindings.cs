@@ -48,8 +48,8 @@ public static class KeyBindings
         ("D", "face down"),
         ("S", "shake"),
         ("Drag the window fast", "shake"),
-        ("Hold 2 / 3", "one / two resting fingers"),
-        ("+1 / +2 buttons", "keep resting fingers on"),
+        ("Hold 2 / 3", "one / two more fingers held where the cursor is"),
+        ("+1 / +2 buttons", "fingers resting on the edge (they only count)"),
         ("F1", "this help"),
         ("Esc", "close the help, then quit"),
     ];

@@ -151,7 +151,9 @@ internal sealed class WindowSession : IDisposable
                     Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove());
             }
             _pointer.Update(pointer, layout, bar, _controls, input, dt);
-            _resting.Set(input, Math.Max(heldFingers, _controls.FingerToggle), layout.ScreenPixels);
+            // Fingers held down with 2 or 3 go where the cursor is; the bar's toggles rest them in the corners.
+            var cursor = heldFingers > 0 && _smoke == null ? layout.WindowToScreen(Raylib.GetMousePosition()) : null;
+            _resting.Set(input, Math.Max(heldFingers, _controls.FingerToggle), layout.ScreenPixels, cursor);
 
             var jolt = _windowShake.Sample(Raylib.GetWindowPosition(), dt);
             if (jolt != Vector3.Zero) _simulator.Push(jolt);
