@@ -129,10 +129,14 @@ public sealed class FlowWorld : IDisposable
     /// <summary>The menu.</summary>
     public ScenarioDriver StartMenu() => Start(GameContent.Profile.MenuScene);
 
-    /// <summary>The level scene on <paramref name="level"/>.</summary>
+    /// <summary>Hearts a level starts with when a test gives none: with none, the out-of-hearts offer covers the level.</summary>
+    public const float DefaultHearts = 5f;
+
+    /// <summary>The level scene on <paramref name="level"/> (with <see cref="DefaultHearts"/> unless the test set hearts).</summary>
     public ScenarioDriver StartLevel(int level)
     {
         Prefs.SetInt(PrefKeys.LevelOn, level);
+        if (!Prefs.HasKey(PrefKeys.Heart)) HaveHearts(DefaultHearts);
         return Start(GameContent.Profile.LevelScene);
     }
 

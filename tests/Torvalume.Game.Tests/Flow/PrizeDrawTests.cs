@@ -174,6 +174,7 @@ public sealed class PrizeDrawTests
     {
         using var world = FlowWorld.Create(100);
         world.Have(PrefKeys.MaxLevel, 100);
+        world.HaveHearts(1);
         var driver = world.StartLevel(100);
         // The last level cannot be skipped; it is solved.
         driver.Tap("name:Canvas/Levels/Level100/Star");
@@ -181,7 +182,7 @@ public sealed class PrizeDrawTests
         driver.Tap("@PrizeSystem.Next");
         Assert.Equal(101, world.Prefs.GetInt(PrefKeys.LevelOn));
         Assert.Equal(101, world.Prefs.GetInt(PrefKeys.MaxLevel));
-        // No hearts: none is taken, and the game still goes on.
+        // The last heart is taken, and the game still goes on.
         Assert.Equal(0f, world.Prefs.GetFloat(PrefKeys.Heart));
         world.AssertMirrorsAgree();
         driver.Wait(0.6f);

@@ -1,4 +1,5 @@
 using Torvalume.Engine;
+using Torvalume.Engine.Ads;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenarios;
@@ -47,6 +48,12 @@ public sealed class GameWorld : IDisposable
     public ScriptedUpdateService Updates { get; }
     public RecordingAudioOutput Audio { get; }
     public int Seed { get; set; } = 1;
+    /// <summary>
+    /// Set before <see cref="Start"/> to play on the simulated ad networks (the sponsored card,
+    /// the load delay and the failures of these settings) in place of the scripted
+    /// <see cref="RewardedVideo"/> and <see cref="PlacementAds"/>; each engine gets its own.
+    /// </summary>
+    public AdSettings? SimulatedAds { get; set; }
     public Dictionary<string, string> Settings { get; } = new();
 
     /// <summary>The game's own assets folder, with its settings.yaml.</summary>
@@ -80,8 +87,10 @@ public sealed class GameWorld : IDisposable
         throw new DirectoryNotFoundException("assets folder not found");
     }
 
-    public EngineServices Services() => FakeServices.Create(Prefs, Cloud, RewardedVideo, PlacementAds, Http, Addresses, Updates, Bridge, Device, Audio,
-        new SeededRandom(Seed), Log, new ManualClock(), Settings);
+    public EngineServices Services() => FakeServices.Create(Prefs, Cloud,
+        SimulatedAds is { } video ? new SimulatedRewardedVideoService(video) : RewardedVideo,
+        SimulatedAds is { } placement ? new SimulatedPlacementAdService(placement) : PlacementAds,
+        Http, Addresses, Updates, Bridge, Device, Audio, new SeededRandom(Seed), Log, new ManualClock(), Settings);
 
     /// <summary>Compiles the scenes (once per call) and starts <paramref name="scene"/>.</summary>
     public ScenarioDriver Start(int scene)
