@@ -2,6 +2,7 @@ using System.Numerics;
 using Torvalume.Engine.Input;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.UI;
+using Torvalume.Game.Tests.Levels;
 using Torvalume.Game.Tests.Support;
 
 namespace Torvalume.Game.Tests.LevelContent;
@@ -12,39 +13,6 @@ namespace Torvalume.Game.Tests.LevelContent;
 /// </summary>
 public sealed class Levels11To20Tests
 {
-    private const string Menu = """
-        scene: 0
-        name: menu
-        objects:
-          - name: Menu
-        """;
-
-    private const string LevelScene = """
-        scene: 1
-        name: level
-        objects:
-          - name: Dispatcher
-            components:
-              - System_All: {Pass: Canvas/Pass, Wrong: Canvas/Wrong, SystemAll2: Dispatcher}
-              - System_All_2: {Pass: Canvas/Pass, Wrong: Canvas/Wrong}
-              - Shake: {SystemAll: Dispatcher}
-          - name: Canvas
-            tag: Canvas
-            size: [1080, 1920]
-            canvas: true
-            children:
-              - name: Levels
-              - name: Pass
-                active: false
-                size: [200, 200]
-              - name: Wrong
-                active: false
-                size: [200, 200]
-        levels:
-          dir: ../levels
-          group: {parent: Canvas/Levels}
-        """;
-
     // A riddle on the real keypad answered 42, beside the entry label of a second typed-number
     // puzzle and the multiplication's helper button with the button that enables it.
     private const string KeypadLevel = """
@@ -148,9 +116,7 @@ public sealed class Levels11To20Tests
     private static GameWorld KeypadWorld()
     {
         var templates = File.ReadAllText(Path.Combine(GameWorld.FindAssets(), "templates", "levels-b.yaml"));
-        return GameWorld.Fixture(
-            ("scenes/menu.yaml", Menu),
-            ("scenes/level.yaml", LevelScene),
+        return LevelFixture.WorldWith(
             ("templates/levels-b.yaml", templates),
             ("levels/076-riddle.yaml", KeypadLevel));
     }

@@ -47,6 +47,10 @@ internal static class LevelFixture
     /// <summary>The wiring every volume of a level file uses.</summary>
     public const string Ends = "Pass: /Canvas/Pass, Wrong: /Canvas/Wrong";
 
+    /// <summary>A world of the fixture scenes and the given files (level files, templates), as they are.</summary>
+    public static GameWorld WorldWith(params (string Path, string Text)[] files) =>
+        GameWorld.Fixture([("scenes/menu.yaml", Menu), ("scenes/level.yaml", LevelScene), .. files]);
+
     /// <summary>A world of the fixture scene and the given level files (each body without its "level:" line).</summary>
     public static GameWorld World(params (int Level, string Body)[] levels)
     {
