@@ -92,20 +92,20 @@ public sealed class TargetResolver(GameEngine engine)
         return null;
     }
 
-    private GameObject? ByField(string spec)
+    private GameObject? ByField(string target)
     {
         int? index = null;
-        var bracket = spec.IndexOf('[');
-        if (bracket > 0 && spec.EndsWith(']'))
+        var bracket = target.IndexOf('[');
+        if (bracket > 0 && target.EndsWith(']'))
         {
-            if (!int.TryParse(spec[(bracket + 1)..^1], out var i)) throw new ScenarioException($"bad index in '{spec}'");
+            if (!int.TryParse(target[(bracket + 1)..^1], out var i)) throw new ScenarioException($"bad index in '{target}'");
             index = i;
-            spec = spec[..bracket];
+            target = target[..bracket];
         }
-        var dot = spec.IndexOf('.');
-        if (dot <= 0) throw new ScenarioException($"field target '{spec}' must read Component.Field");
-        var typeName = spec[..dot];
-        var fieldName = spec[(dot + 1)..];
+        var dot = target.IndexOf('.');
+        if (dot <= 0) throw new ScenarioException($"field target '{target}' must read Component.Field");
+        var typeName = target[..dot];
+        var fieldName = target[(dot + 1)..];
         var component = FindActiveComponent(typeName) ?? throw new ScenarioException($"no active {typeName} in the scene");
         var member = (MemberInfo?)component.GetType().GetField(fieldName, BindingFlags.Public | BindingFlags.Instance)
             ?? component.GetType().GetProperty(fieldName, BindingFlags.Public | BindingFlags.Instance)
@@ -121,8 +121,8 @@ public sealed class TargetResolver(GameEngine engine)
         {
             GameObject o => o,
             Component c => c.GameObject,
-            null => throw new ScenarioException($"{spec}{(index is { } j ? $"[{j}]" : "")} is not wired"),
-            _ => throw new ScenarioException($"{spec} holds a {value.GetType().Name}, not an object"),
+            null => throw new ScenarioException($"{target}{(index is { } j ? $"[{j}]" : "")} is not wired"),
+            _ => throw new ScenarioException($"{target} holds a {value.GetType().Name}, not an object"),
         };
     }
 
@@ -140,22 +140,22 @@ public sealed class TargetResolver(GameEngine engine)
         return null;
     }
 
-    private GameObject? ByBinding(string spec)
+    private GameObject? ByBinding(string target)
     {
         string? arg = null;
-        var open = spec.IndexOf('(');
+        var open = target.IndexOf('(');
         if (open > 0)
         {
-            if (!spec.EndsWith(')')) throw new ScenarioException($"target '@{spec}': missing ')'");
-            arg = spec[(open + 1)..^1].Trim().Trim('"');
-            spec = spec[..open];
+            if (!target.EndsWith(')')) throw new ScenarioException($"target '@{target}': missing ')'");
+            arg = target[(open + 1)..^1].Trim().Trim('"');
+            target = target[..open];
         }
         foreach (var o in engine.DrawList)
             foreach (var c in o.Components)
             {
                 if (!c.IsActiveAndEnabled) continue;
                 foreach (var b in Bindings(c))
-                    if (b.MethodKey == spec && (arg == null || string.Equals(b.ArgumentText, arg, StringComparison.OrdinalIgnoreCase)))
+                    if (b.MethodKey == target && (arg == null || string.Equals(b.ArgumentText, arg, StringComparison.OrdinalIgnoreCase)))
                         return o;
             }
         return null;

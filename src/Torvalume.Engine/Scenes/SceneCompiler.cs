@@ -466,7 +466,7 @@ internal sealed class SceneCompiler
             lcd.Assignments.Add(Assign(locType, field, new ConstantValue(texts[lang]), n, value));
     }
 
-    private static Assignment Assign(Type type, string field, ValueSpec value, SceneNode n, YamlNode at) =>
+    private static Assignment Assign(Type type, string field, ValueSource value, SceneNode n, YamlNode at) =>
         new() { Member = FindMember(type, field) ?? throw new ContentException(n.File, Line(at), $"{type.Name} has no field '{field}'"), Value = value };
 
     private static MemberInfo? FindMember(Type type, string name)
@@ -496,7 +496,7 @@ internal sealed class SceneCompiler
 
     // ---------- values ----------
 
-    private ValueSpec Convert(YamlNode node, Type type, SceneNode from)
+    private ValueSource Convert(YamlNode node, Type type, SceneNode from)
     {
         var file = from.File;
         if (type == typeof(GameObject))
@@ -522,7 +522,7 @@ internal sealed class SceneCompiler
                 for (var i = 0; i < seq.Children.Count; i++) arr.SetValue(Plain(seq.Children[i], element, file), i);
                 return new ConstantArrayValue(arr);
             }
-            var items = seq.Children.Select(c => (ValueSpec?)Convert(c, element, from)).ToArray();
+            var items = seq.Children.Select(c => (ValueSource?)Convert(c, element, from)).ToArray();
             return new ReferenceArrayValue(element, items, !type.IsArray);
         }
         return new ConstantValue(Plain(node, type, file));
@@ -599,7 +599,7 @@ internal sealed class SceneCompiler
 
     // ---------- bindings ----------
 
-    private BindingSpec ResolveBinding(string text, SceneNode from, YamlNode at)
+    private BindingPlan ResolveBinding(string text, SceneNode from, YamlNode at)
     {
         var file = from.File;
         string? arg = null;
@@ -662,7 +662,7 @@ internal sealed class SceneCompiler
             chosen = candidates.FirstOrDefault(m => m.GetParameters().Length == 0) ?? candidates[0];
             kind = chosen.GetParameters().Length == 0 ? BindingArgumentKind.None : BindingArgumentKind.FromControl;
         }
-        return new BindingSpec { Object = obj, ComponentSlot = slot, Method = chosen, Kind = kind, Argument = value, Text = text };
+        return new BindingPlan { Object = obj, ComponentSlot = slot, Method = chosen, Kind = kind, Argument = value, Text = text };
     }
 
     private (int Obj, int Slot)? FindComponentInScene(Type type, SceneNode from)
@@ -703,7 +703,7 @@ internal sealed class SceneCompiler
         var file = n.File;
         var controller = new AnimatorController { DefaultClip = Scalar(Get(map, "default")) };
         var targets = new Dictionary<string, int[]>();
-        var events = new Dictionary<string, BindingSpec[]>();
+        var events = new Dictionary<string, BindingPlan[]>();
         if (Get(map, "clips") is YamlMappingNode clips)
         {
             foreach (var (clipName, clipNode) in Entries(clips))
@@ -735,7 +735,7 @@ internal sealed class SceneCompiler
                     }
                 }
                 var evs = new List<AnimationEventDefinition>();
-                var evBindings = new List<BindingSpec>();
+                var evBindings = new List<BindingPlan>();
                 if (Get(cm, "events") is YamlSequenceNode es)
                 {
                     foreach (var en in es.Children.OfType<YamlMappingNode>().OrderBy(e => Float(Get(e, "time") ?? new YamlScalarNode("0"), file)))
@@ -757,9 +757,9 @@ internal sealed class SceneCompiler
         if (Get(map, "triggers") is YamlMappingNode trig)
             foreach (var (t, c) in Entries(trig)) controller.Triggers[t] = CheckClip(Scalar(c), controller, file, c)!;
         if (Get(map, "bools") is YamlMappingNode bools)
-            foreach (var (b, spec) in Entries(bools))
+            foreach (var (b, states) in Entries(bools))
             {
-                if (spec is not YamlMappingNode sm) throw new ContentException(file, Line(spec), $"bool '{b}' is {{on: clip, off: clip}}");
+                if (states is not YamlMappingNode sm) throw new ContentException(file, Line(states), $"bool '{b}' is {{on: clip, off: clip}}");
                 controller.BoolOn[b] = CheckClip(Scalar(Get(sm, "on")), controller, file, sm);
                 controller.BoolOff[b] = CheckClip(Scalar(Get(sm, "off")), controller, file, sm);
             }
@@ -788,7 +788,7 @@ internal sealed class SceneCompiler
     // ---------- level wiring ----------
 
     private readonly Dictionary<(ComponentDefinition, MemberInfo), (string File, string Target, bool Shared)> _wired = new();
-    private readonly Dictionary<(ComponentDefinition, MemberInfo), SortedDictionary<int, ValueSpec>> _elementWires = new();
+    private readonly Dictionary<(ComponentDefinition, MemberInfo), SortedDictionary<int, ValueSource>> _elementWires = new();
 
     private void CompileWires(LevelPlan lp)
     {
@@ -818,13 +818,13 @@ internal sealed class SceneCompiler
                 if (element is { } idx)
                 {
                     if (!memberType.IsArray) throw new ContentException(lp.File, Line(value), $"wire '{key}': {fieldPart} is not an array");
-                    var perField = _elementWires.TryGetValue((cd, member), out var pf) ? pf : _elementWires[(cd, member)] = new SortedDictionary<int, ValueSpec>();
+                    var perField = _elementWires.TryGetValue((cd, member), out var pf) ? pf : _elementWires[(cd, member)] = new SortedDictionary<int, ValueSource>();
                     if (perField.ContainsKey(idx)) throw new ContentException(lp.File, Line(value), $"wire '{key}' is wired twice");
                     perField[idx] = Convert(value, memberType.GetElementType()!, lp.Group);
                     continue;
                 }
-                var spec = Convert(value, memberType, lp.Group);
-                var resolvedTarget = Describe(spec);
+                var wired = Convert(value, memberType, lp.Group);
+                var resolvedTarget = Describe(wired);
                 if (_wired.TryGetValue((cd, member), out var prev))
                 {
                     if (!(prev.Shared && shared && prev.Target == resolvedTarget))
@@ -834,15 +834,15 @@ internal sealed class SceneCompiler
                 if (cd.Assignments.Any(a => a.Member == member))
                     throw new ContentException(lp.File, Line(value), $"wire '{key}': the scene file already sets that field");
                 _wired[(cd, member)] = (lp.File, resolvedTarget, shared);
-                cd.Assignments.Add(new Assignment { Member = member, Value = spec });
+                cd.Assignments.Add(new Assignment { Member = member, Value = wired });
             }
         }
     }
 
-    private static string Describe(ValueSpec spec) => spec switch
+    private static string Describe(ValueSource wired) => wired switch
     {
         ObjectValue o => "object " + o.Index.ToString(CultureInfo.InvariantCulture),
-        _ => spec.GetHashCode().ToString(CultureInfo.InvariantCulture),
+        _ => wired.GetHashCode().ToString(CultureInfo.InvariantCulture),
     };
 
     private void FinishElementWires()
@@ -853,7 +853,7 @@ internal sealed class SceneCompiler
                 throw new ContentException(cd.File, cd.Line, $"{cd.Type.Name}.{member.Name} is set whole and element by element");
             var type = MemberType(member);
             var size = items.Keys.Max() + 1;
-            var arr = new ValueSpec?[size];
+            var arr = new ValueSource?[size];
             foreach (var (i, v) in items) arr[i] = v;
             cd.Assignments.Add(new Assignment { Member = member, Value = new ReferenceArrayValue(type.GetElementType()!, arr, false) });
         }
@@ -873,7 +873,7 @@ internal sealed class SceneCompiler
             var cd = _defs[obj].Components[slot];
             var member = FindExact(cd.Type, placement.Array[(dot + 1)..]) ?? throw new ContentException(_levelSceneFile, placement.Line, $"{type.Name} has no field '{placement.Array[(dot + 1)..]}'");
             if (MemberType(member) != typeof(GameObject[])) throw new ContentException(_levelSceneFile, placement.Line, $"{placement.Array} must be an array of objects");
-            var items = new ValueSpec?[size];
+            var items = new ValueSource?[size];
             foreach (var p in plans)
             {
                 var node = part switch { "group" => p.Group, "story" => p.Story, _ => p.Hints };

@@ -39,7 +39,7 @@ internal sealed class ComponentDefinition
 internal sealed class Assignment
 {
     public required MemberInfo Member;
-    public required ValueSpec Value;
+    public required ValueSource Value;
 
     public Type MemberType => Member is FieldInfo f ? f.FieldType : ((PropertyInfo)Member).PropertyType;
 
@@ -55,11 +55,11 @@ internal sealed class AnimatorPlan
 {
     public required AnimatorController Controller;
     public required Dictionary<string, int[]> TrackTargets;
-    public required Dictionary<string, BindingSpec[]> Events;
+    public required Dictionary<string, BindingPlan[]> Events;
 }
 
 /// <summary>A binding resolved to an object index, a component slot on it (-1: the object itself) and a method.</summary>
-internal sealed class BindingSpec
+internal sealed class BindingPlan
 {
     public required int Object;
     public required int ComponentSlot;

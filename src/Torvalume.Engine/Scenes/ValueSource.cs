@@ -3,26 +3,26 @@ using Torvalume.Engine.Core;
 namespace Torvalume.Engine.Scenes;
 
 /// <summary>How a field's value is produced for one built scene.</summary>
-internal abstract class ValueSpec
+internal abstract class ValueSource
 {
     public abstract object? Build(GameObject[] objects, Component[][] components);
 }
 
 /// <summary>An immutable constant shared by every build.</summary>
-internal sealed class ConstantValue(object? value) : ValueSpec
+internal sealed class ConstantValue(object? value) : ValueSource
 {
     public object? Value { get; } = value;
     public override object? Build(GameObject[] objects, Component[][] components) => Value;
 }
 
 /// <summary>An array of constants copied for every build, so one scene cannot change another's.</summary>
-internal sealed class ConstantArrayValue(Array value) : ValueSpec
+internal sealed class ConstantArrayValue(Array value) : ValueSource
 {
     public override object? Build(GameObject[] objects, Component[][] components) => value.Clone();
 }
 
 /// <summary>A reference to an object (-1 for none).</summary>
-internal sealed class ObjectValue(int index) : ValueSpec
+internal sealed class ObjectValue(int index) : ValueSource
 {
     public int Index => index;
 
@@ -30,15 +30,15 @@ internal sealed class ObjectValue(int index) : ValueSpec
 }
 
 /// <summary>A reference to a component slot on an object.</summary>
-internal sealed class ComponentValue(int obj, int slot) : ValueSpec
+internal sealed class ComponentValue(int obj, int slot) : ValueSource
 {
     public override object? Build(GameObject[] objects, Component[][] components) => obj < 0 ? null : components[obj][slot];
 }
 
 /// <summary>An array (or list) of references.</summary>
-internal sealed class ReferenceArrayValue(Type elementType, ValueSpec?[] items, bool asList) : ValueSpec
+internal sealed class ReferenceArrayValue(Type elementType, ValueSource?[] items, bool asList) : ValueSource
 {
-    public ValueSpec?[] Items { get; } = items;
+    public ValueSource?[] Items { get; } = items;
 
     public override object? Build(GameObject[] objects, Component[][] components)
     {
@@ -52,9 +52,9 @@ internal sealed class ReferenceArrayValue(Type elementType, ValueSpec?[] items, 
 }
 
 /// <summary>A list of bindings.</summary>
-internal sealed class BindingListValue(BindingSpec[] items) : ValueSpec
+internal sealed class BindingListValue(BindingPlan[] items) : ValueSource
 {
-    public BindingSpec[] Items { get; } = items;
+    public BindingPlan[] Items { get; } = items;
 
     public override object? Build(GameObject[] objects, Component[][] components)
     {
@@ -63,7 +63,7 @@ internal sealed class BindingListValue(BindingSpec[] items) : ValueSpec
         return list;
     }
 
-    public static Binding Make(BindingSpec b, GameObject[] objects, Component[][] components)
+    public static Binding Make(BindingPlan b, GameObject[] objects, Component[][] components)
     {
         object target = b.ComponentSlot < 0 ? objects[b.Object] : components[b.Object][b.ComponentSlot];
         return new Binding(target, b.Method, b.Kind, b.Argument, b.Text);
