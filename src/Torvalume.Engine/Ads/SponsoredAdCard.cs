@@ -27,7 +27,7 @@ public sealed class SponsoredAdCard : Component
     internal static SponsoredAdCard Create(GameEngine engine, string network, float seconds, Action<bool> done)
     {
         var root = new GameObject(RootName) { Size = new Vector2(1080, 1920) };
-        root.AddComponent(new Image { Color = new Color(0.08f, 0.09f, 0.14f, 0.97f) });
+        root.AddComponent(new Image { Color = new Color(0.08f, 0.09f, 0.14f) });
         engine.PersistentScene.AddRoot(root);
         root.DontDestroyOnLoad();
 
