@@ -14,7 +14,7 @@ namespace Torvalume.Game.Rewards;
 /// <see cref="Reward_Ad"/>. Availability is asked once a second; a choice asks the service to show
 /// at once, and the service's report decides.
 /// </summary>
-public sealed class LevelRewardAd_VANTA : Component, IPlacementAdListener
+public sealed class LevelRewardAd_VANTA : Component
 {
     /// <summary>The service's game id (the settings' when left empty).</summary>
     public string PlayStoreGameID = "";
@@ -70,18 +70,17 @@ public sealed class LevelRewardAd_VANTA : Component, IPlacementAdListener
     /// <summary>Receives the saves.</summary>
     public Nimbusync_System? NimbusyncSystem;
 
-    private IPlacementAdService? _ads;
+    private PlacementHold? _ads;
     private Routine? _hideLevels;
 
-    private IPlacementAdService Ads => _ads ??= Engine.Services.PlacementAds;
+    private PlacementHold Ads => _ads ??= new PlacementHold(Engine.Services.PlacementAds, () => rewarded = true, () => closed = true);
 
     /// <inheritdoc />
     protected override void Start()
     {
         PlayStoreGameID = AdSetup.GameId(Engine.Services, PlayStoreGameID);
         TestMode = AdSetup.TestMode(Engine.Services, TestMode);
-        Ads.AddListener(this);
-        Ads.Initialize(PlayStoreGameID, TestMode);
+        Ads.Join(PlayStoreGameID, TestMode);
         StartRoutine(Reklam_Timer());
         Heart_Count = Prefs.GetFloat(PrefKeys.Heart);
         if (Heart_Count == 0)
@@ -93,7 +92,7 @@ public sealed class LevelRewardAd_VANTA : Component, IPlacementAdListener
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => _ads?.RemoveListener(this);
+    protected override void OnDestroy() => _ads?.Release();
 
     /// <summary>Once a second, for the whole life of the level: switches the ad buttons on when an ad is ready.</summary>
     public IEnumerator Reklam_Timer()
@@ -226,28 +225,12 @@ public sealed class LevelRewardAd_VANTA : Component, IPlacementAdListener
     /// <summary>Three hearts on top of the cloud's count; the panel closes and the level shows again.</summary>
     public void Reward_Heart()
     {
-        Ads.Initialize(PlayStoreGameID, TestMode);
+        Ads.Join(PlayStoreGameID, TestMode);
         Heart_Count = AdRewards.AddHearts(Engine.Services, NimbusyncSystem, AdRewards.AdHearts);
         Panel_Heart?.SetActive(false);
         StopRoutine(_hideLevels);
         _hideLevels = null;
         ShowLevels(true);
         Heart_Active = false;
-    }
-
-    /// <inheritdoc />
-    public void OnAdReady(string placementId) { }
-
-    /// <inheritdoc />
-    public void OnAdError(string message) { }
-
-    /// <inheritdoc />
-    public void OnAdStarted(string placementId) { }
-
-    /// <inheritdoc />
-    public void OnAdFinished(string placementId, AdShowResult result)
-    {
-        if (result == AdShowResult.Finished) rewarded = true;
-        else closed = true;
     }
 }

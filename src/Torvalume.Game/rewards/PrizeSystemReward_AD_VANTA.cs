@@ -13,7 +13,7 @@ namespace Torvalume.Game.Rewards;
 /// credits it (or a ticket, for an empty box or the no-ticket panel) and closes the panel that asked.
 /// Availability is asked once a second; a choice asks the service to show at once.
 /// </summary>
-public sealed class PrizeSystemReward_AD_VANTA : PrizeDrawOutcome, IPlacementAdListener
+public sealed class PrizeSystemReward_AD_VANTA : PrizeDrawOutcome
 {
     /// <summary>The service's game id (the settings' when left empty).</summary>
     public string PlayStoreGameID = "";
@@ -65,23 +65,23 @@ public sealed class PrizeSystemReward_AD_VANTA : PrizeDrawOutcome, IPlacementAdL
     /// <summary>Receives the saves.</summary>
     public Nimbusync_System? NimbusyncSystem;
 
-    private IPlacementAdService? _ads;
+    private PlacementHold? _ads;
 
-    private IPlacementAdService Ads => _ads ??= Engine.Services.PlacementAds;
+    // A failed or skipped ad only brings the buttons back at the next check that finds one ready.
+    private PlacementHold Ads => _ads ??= new PlacementHold(Engine.Services.PlacementAds, () => rewarded = true, () => loaded = false);
 
     /// <inheritdoc />
     protected override void Start()
     {
         PlayStoreGameID = AdSetup.GameId(Engine.Services, PlayStoreGameID);
         TestMode = AdSetup.TestMode(Engine.Services, TestMode);
-        Ads.AddListener(this);
-        Ads.Initialize(PlayStoreGameID, TestMode);
+        Ads.Join(PlayStoreGameID, TestMode);
         StartRoutine(Reklam_Timer());
         loaded = false;
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => _ads?.RemoveListener(this);
+    protected override void OnDestroy() => _ads?.Release();
 
     /// <summary>Once a second while the prize screen is up: brings the ad buttons in when an ad is ready.</summary>
     public IEnumerator Reklam_Timer()
@@ -141,22 +141,5 @@ public sealed class PrizeSystemReward_AD_VANTA : PrizeDrawOutcome, IPlacementAdL
     {
         yield return new WaitForSeconds(PrizeClaim.TipSeconds);
         PrizeInfo?.SetActive(true);
-    }
-
-    /// <inheritdoc />
-    public void OnAdReady(string placementId) { }
-
-    /// <inheritdoc />
-    public void OnAdError(string message) { }
-
-    /// <inheritdoc />
-    public void OnAdStarted(string placementId) { }
-
-    /// <inheritdoc />
-    public void OnAdFinished(string placementId, AdShowResult result)
-    {
-        // A failed or skipped ad only brings the buttons back at the next check that finds one ready.
-        if (result == AdShowResult.Finished) rewarded = true;
-        else loaded = false;
     }
 }

@@ -14,7 +14,7 @@ namespace Torvalume.Game.Rewards;
 /// <see cref="HealtRewardAd"/>. Availability is asked once a second; a choice asks the service to
 /// show at once, and the service's report decides.
 /// </summary>
-public sealed class RewardAd_VANTA : Component, IPlacementAdListener
+public sealed class RewardAd_VANTA : Component
 {
     /// <summary>The service's game id (the settings' when left empty).</summary>
     public string PlayStoreGameID = "";
@@ -66,23 +66,22 @@ public sealed class RewardAd_VANTA : Component, IPlacementAdListener
     /// <summary>Receives the heart saves.</summary>
     public Nimbusync_System? NimbusyncSystem;
 
-    private IPlacementAdService? _ads;
+    private PlacementHold? _ads;
 
-    private IPlacementAdService Ads => _ads ??= Engine.Services.PlacementAds;
+    private PlacementHold Ads => _ads ??= new PlacementHold(Engine.Services.PlacementAds, () => rewarded = true, () => closed = true);
 
     /// <inheritdoc />
     protected override void Start()
     {
         PlayStoreGameID = AdSetup.GameId(Engine.Services, PlayStoreGameID);
         TestMode = AdSetup.TestMode(Engine.Services, TestMode);
-        Ads.AddListener(this);
-        Ads.Initialize(PlayStoreGameID, TestMode);
+        Ads.Join(PlayStoreGameID, TestMode);
         StartRoutine(Reklam_Timer());
         loaded = false;
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => _ads?.RemoveListener(this);
+    protected override void OnDestroy() => _ads?.Release();
 
     /// <summary>Once a second, for the whole life of the menu: switches the ad buttons on when an ad is ready.</summary>
     public IEnumerator Reklam_Timer()
@@ -191,21 +190,5 @@ public sealed class RewardAd_VANTA : Component, IPlacementAdListener
         if (DailyBtnMenu != null) DailyBtnMenu.Interactable = false;
         Prefs.SetString(PrefKeys.PlayDateOld, Engine.Services.Device.LocalNow.ToString(DailyRewardSystem.DayFormat, CultureInfo.InvariantCulture));
         Daily = false;
-    }
-
-    /// <inheritdoc />
-    public void OnAdReady(string placementId) { }
-
-    /// <inheritdoc />
-    public void OnAdError(string message) { }
-
-    /// <inheritdoc />
-    public void OnAdStarted(string placementId) { }
-
-    /// <inheritdoc />
-    public void OnAdFinished(string placementId, AdShowResult result)
-    {
-        if (result == AdShowResult.Finished) rewarded = true;
-        else closed = true;
     }
 }
