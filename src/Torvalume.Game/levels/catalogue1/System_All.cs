@@ -13,7 +13,7 @@ namespace Torvalume.Game.Levels;
 /// <see cref="ShakeLevel"/>. Each puzzle group keeps its fields and methods in its own file
 /// (<c>System_All.Kova.cs</c>, …); this file holds what every level shares.
 /// </summary>
-public sealed partial class System_All : Component
+public sealed partial class System_All : LevelDispatcher
 {
     /// <summary>The level scene's passed object; activating it ends the level as passed.</summary>
     [LevelField]
@@ -53,9 +53,6 @@ public sealed partial class System_All : Component
 
     private List<string> _unwired = [];
     private bool _levelReady;
-    private WiringReport? _wiring;
-
-    private WiringReport Wiring => _wiring ??= new WiringReport(this);
 
     /// <summary>The level's start work, then the second half's start, for every level.</summary>
     protected override void Start()
@@ -173,32 +170,4 @@ public sealed partial class System_All : Component
         else names.AddRange(SystemAll2.UnwiredAtStart);
         Wiring.MissingAll(names, "the work of this level that reads them is skipped");
     }
-
-    // ---------- helpers for the puzzle groups ----------
-
-    /// <summary>Activates a scene object of a puzzle; an unwired one is reported once and skipped.</summary>
-    private void Activate(GameObject? target, [CallerArgumentExpression(nameof(target))] string field = "") =>
-        Wiring.SetActive(target, true, field);
-
-    /// <summary>Deactivates a scene object of a puzzle; an unwired one is reported once and skipped.</summary>
-    private void Deactivate(GameObject? target, [CallerArgumentExpression(nameof(target))] string field = "") =>
-        Wiring.SetActive(target, false, field);
-
-    /// <summary>Shows or hides one look of a puzzle's array of looks; a missing one is reported once and skipped.</summary>
-    private void SetLook(GameObject?[]? looks, int index, bool active, [CallerArgumentExpression(nameof(looks))] string field = "") =>
-        Wiring.SetActive(looks, index, active, field);
-
-    /// <summary>Switches an array of old and new looks to the new look: element 0 off, then element 1 on.</summary>
-    private void NewLook(GameObject?[]? looks, [CallerArgumentExpression(nameof(looks))] string field = "")
-    {
-        Wiring.SetActive(looks, 0, false, field);
-        Wiring.SetActive(looks, 1, true, field);
-    }
-
-    /// <summary>Fires an animation trigger on a puzzle's state machine; an unwired one is reported once and skipped.</summary>
-    private void Fire(Animator? animator, string trigger, [CallerArgumentExpression(nameof(animator))] string field = "") =>
-        Wiring.Fire(animator, trigger, field);
-
-    /// <summary>Reports a field that a puzzle step needs and the scene left empty, once.</summary>
-    private void Unwired(string field) => Wiring.Missing(field);
 }

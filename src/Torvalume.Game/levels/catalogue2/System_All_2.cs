@@ -12,7 +12,7 @@ namespace Torvalume.Game.Levels;
 /// <see cref="Start_Method"/>, <see cref="Update_Method"/> and <see cref="Shake_Method"/>. Each
 /// puzzle group keeps its fields and methods in its own file (<c>System_All_2.Kilit.cs</c>, …).
 /// </summary>
-public sealed partial class System_All_2 : Component
+public sealed partial class System_All_2 : LevelDispatcher
 {
     /// <summary>The level's passed object.</summary>
     [LevelField]
@@ -47,9 +47,6 @@ public sealed partial class System_All_2 : Component
 
     private List<string> _unwired = [];
     private bool _levelReady;
-    private WiringReport? _wiring;
-
-    private WiringReport Wiring => _wiring ??= new WiringReport(this);
 
     /// <summary>Fields the current level's work needs that the level scene left empty; <see cref="System_All"/> reports them.</summary>
     internal IReadOnlyList<string> UnwiredAtStart => _unwired;
@@ -119,32 +116,4 @@ public sealed partial class System_All_2 : Component
     {
         if (Engine.Input.Orientation == DeviceOrientation.PortraitUpsideDown) Activate(Pass);
     }
-
-    // ---------- helpers for the puzzle groups ----------
-
-    /// <summary>Activates a scene object of a puzzle; an unwired one is reported once and skipped.</summary>
-    private void Activate(GameObject? target, [CallerArgumentExpression(nameof(target))] string field = "") =>
-        Wiring.SetActive(target, true, field);
-
-    /// <summary>Deactivates a scene object of a puzzle; an unwired one is reported once and skipped.</summary>
-    private void Deactivate(GameObject? target, [CallerArgumentExpression(nameof(target))] string field = "") =>
-        Wiring.SetActive(target, false, field);
-
-    /// <summary>Shows or hides one look of a puzzle's array of looks; a missing one is reported once and skipped.</summary>
-    private void SetLook(GameObject?[]? looks, int index, bool active, [CallerArgumentExpression(nameof(looks))] string field = "") =>
-        Wiring.SetActive(looks, index, active, field);
-
-    /// <summary>Switches an array of old and new looks to the new look: element 0 off, then element 1 on.</summary>
-    private void NewLook(GameObject?[]? looks, [CallerArgumentExpression(nameof(looks))] string field = "")
-    {
-        Wiring.SetActive(looks, 0, false, field);
-        Wiring.SetActive(looks, 1, true, field);
-    }
-
-    /// <summary>Fires an animation trigger on a puzzle's state machine; an unwired one is reported once and skipped.</summary>
-    private void Fire(Animator? animator, string trigger, [CallerArgumentExpression(nameof(animator))] string field = "") =>
-        Wiring.Fire(animator, trigger, field);
-
-    /// <summary>Reports a field that a puzzle step needs and the scene left empty, once.</summary>
-    private void Unwired(string field) => Wiring.Missing(field);
 }
