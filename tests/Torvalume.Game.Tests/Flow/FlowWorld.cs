@@ -98,30 +98,10 @@ public sealed class FlowWorld : IDisposable
     public void RewardTakenToday() =>
         Prefs.SetString(PrefKeys.PlayDateOld, Device.LocalNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Compiles the scenes and starts scene <paramref name="scene"/>, running its first frame.</summary>
+    /// <summary>Starts scene <paramref name="scene"/> on the world's compiled scenes, running its first frame.</summary>
     public ScenarioDriver Start(int scene)
     {
-        var basic = _world.Services();
-        var services = new EngineServices
-        {
-            Preferences = basic.Preferences,
-            CloudSave = Cloud,
-            RewardedVideo = basic.RewardedVideo,
-            PlacementAds = basic.PlacementAds,
-            Http = basic.Http,
-            Addresses = basic.Addresses,
-            Updates = basic.Updates,
-            Bridge = basic.Bridge,
-            Device = basic.Device,
-            Audio = basic.Audio,
-            Random = Random ?? basic.Random,
-            Log = basic.Log,
-            Clock = basic.Clock,
-            Settings = basic.Settings,
-        };
-        var engine = new GameEngine(GameContent.LoadScenes(_world.AssetsDir), services);
-        engine.LoadSceneNow(scene);
-        var driver = new ScenarioDriver(engine, GameContent.Profile);
+        var driver = _world.Start(scene, _world.Services(Cloud, Random));
         driver.Step();
         return driver;
     }

@@ -87,16 +87,27 @@ public sealed class GameWorld : IDisposable
         throw new DirectoryNotFoundException("assets folder not found");
     }
 
-    public EngineServices Services() => FakeServices.Create(Prefs, Cloud,
+    /// <summary>The services of one run; <paramref name="cloud"/> and <paramref name="random"/> replace the world's own.</summary>
+    public EngineServices Services(ICloudSave? cloud = null, IRandomSource? random = null) => FakeServices.Create(Prefs, cloud ?? Cloud,
         SimulatedAds is { } video ? new SimulatedRewardedVideoService(video) : RewardedVideo,
         SimulatedAds is { } placement ? new SimulatedPlacementAdService(placement) : PlacementAds,
-        Http, Addresses, Updates, Bridge, Device, Audio, new SeededRandom(Seed), Log, new ManualClock(), Settings);
+        Http, Addresses, Updates, Bridge, Device, Audio, random ?? new SeededRandom(Seed), Log, new ManualClock(), Settings);
 
-    /// <summary>Compiles the scenes (once per call) and starts <paramref name="scene"/>.</summary>
-    public ScenarioDriver Start(int scene)
+    // Compiling the real scenes takes far longer than building them; a run of tests compiles them once.
+    private static readonly Lazy<SceneLibrary> RealScenes = new(() => GameContent.LoadScenes(FindAssets()));
+    private SceneLibrary? _scenes;
+
+    /// <summary>The compiled scenes: the real ones are shared by every test, a fixture's are compiled once per world.</summary>
+    public SceneLibrary Scenes() =>
+        _scenes ??= _tempDir == null && AssetsDir == FindAssets() ? RealScenes.Value : GameContent.LoadScenes(AssetsDir);
+
+    /// <summary>Starts <paramref name="scene"/> of the compiled scenes.</summary>
+    public ScenarioDriver Start(int scene) => Start(scene, Services());
+
+    /// <summary>Starts <paramref name="scene"/> with the given services.</summary>
+    public ScenarioDriver Start(int scene, EngineServices services)
     {
-        var library = GameContent.LoadScenes(AssetsDir);
-        var engine = new GameEngine(library, Services());
+        var engine = new GameEngine(Scenes(), services);
         engine.LoadSceneNow(scene);
         return new ScenarioDriver(engine, GameContent.Profile);
     }
