@@ -24,7 +24,6 @@ public sealed class GameEngine
     private readonly List<GameObject> _drawList = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly HashSet<string> _reported = new();
-    private readonly Queue<Action> _posted = new();
     private bool _listsDirty = true;
     private int? _pendingLoad;
     private bool? _pendingFocus;
@@ -79,9 +78,6 @@ public sealed class GameEngine
     /// <summary>The first line of each distinct exception report.</summary>
     public List<string> ExceptionReports { get; } = new();
 
-    /// <summary>Raised after every scene load, with the new scene.</summary>
-    public event Action<Scene>? SceneLoaded;
-
     /// <summary>Active objects of the scene and the survivors, in drawing order (later on top).</summary>
     public IReadOnlyList<GameObject> DrawList { get { RebuildIfDirty(); return _drawList; } }
 
@@ -129,11 +125,7 @@ public sealed class GameEngine
         foreach (var root in scene.Roots.ToArray()) root.RefreshHierarchy(true);
         // A fresh scene hears the current focus once, at its first frame, as an app does at launch.
         _pendingFocus ??= HasFocus;
-        SceneLoaded?.Invoke(scene);
     }
-
-    /// <summary>Whether a scene load is waiting for the end of the frame.</summary>
-    public bool LoadPending => _pendingLoad.HasValue;
 
     internal void MakePersistent(GameObject root)
     {
@@ -147,9 +139,6 @@ public sealed class GameEngine
 
     /// <summary>Destroys an object at the end of the frame (its components get OnDestroy).</summary>
     public void Destroy(GameObject target) { if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target); }
-
-    /// <summary>Queues an action for the start of the next frame, on the main thread.</summary>
-    public void Post(Action action) { lock (_posted) _posted.Enqueue(action); }
 
     /// <summary>Whether the application has the input focus (as last reported).</summary>
     public bool HasFocus { get; private set; } = true;
@@ -169,7 +158,6 @@ public sealed class GameEngine
         DeltaTime = dt;
         _time += dt;
 
-        RunPosted();
         Input.BeginFrame();
         RunPendingStarts();
         if (_pendingFocus is { } focus)
@@ -216,16 +204,6 @@ public sealed class GameEngine
 
     private readonly List<Component> _snapshot = new();
     private readonly List<Animator> _animatorSnapshot = new();
-
-    private void RunPosted()
-    {
-        while (true)
-        {
-            Action a;
-            lock (_posted) { if (!_posted.TryDequeue(out a!)) return; }
-            try { a(); } catch (Exception e) { ReportException(null, "posted", e); }
-        }
-    }
 
     private void RunPendingStarts()
     {
