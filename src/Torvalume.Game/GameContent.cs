@@ -31,6 +31,19 @@ public static class GameContent
         HeartsKey = PrefKeys.Heart,
     };
 
+    /// <summary>Hearts on hand for a level started straight from the command line when nothing says how many.</summary>
+    public const float DirectStartHearts = 7f;
+
+    /// <summary>
+    /// Prepares a start straight into <paramref name="level"/>, as if from the menu, which needs
+    /// hearts on hand: a player who has never played has a full row (a stored count stays).
+    /// </summary>
+    public static void StartOnLevel(Torvalume.Engine.Platform.IPreferences prefs, int level)
+    {
+        prefs.SetInt(Profile.LevelKey, level);
+        if (!prefs.HasKey(Profile.HeartsKey)) prefs.SetFloat(Profile.HeartsKey, DirectStartHearts);
+    }
+
     /// <summary>Loads the game's scenes from an assets folder.</summary>
     public static SceneLibrary LoadScenes(string assetsRoot) => SceneLibrary.Load(assetsRoot, CreateRegistry(), Options);
 

@@ -10,9 +10,6 @@ namespace Torvalume.Desktop.Cli;
 /// <summary><c>torvalume play</c>: runs a scenario script against the real scenes, headless.</summary>
 public static class PlayCommand
 {
-    /// <summary>Hearts on hand for <c>--level</c> when neither --hearts, --set nor the data folder gives any.</summary>
-    public const float DefaultLevelHearts = 7f;
-
     /// <summary>Width of screenshots taken by scenario scripts.</summary>
     public const int ScreenshotWidth = 540;
 
@@ -98,13 +95,7 @@ public static class PlayCommand
                 if (!PrefAssignment.Apply(s, prefs)) { stderr.WriteLine($"--set needs KEY=VALUE, not '{s}'"); return 2; }
             }
             if (req.Hearts is { } h) prefs.SetFloat(profile.HeartsKey, h);
-            if (req.Level is { } lv)
-            {
-                prefs.SetInt(profile.LevelKey, lv);
-                // A level is started from the menu, which needs hearts on hand: a player who has
-                // never played has a full row. --hearts 0 (or a stored count) says otherwise.
-                if (!prefs.HasKey(profile.HeartsKey)) prefs.SetFloat(profile.HeartsKey, DefaultLevelHearts);
-            }
+            if (req.Level is { } lv) GameContent.StartOnLevel(prefs, lv);
             var sceneIndex = req.Scene switch
             {
                 null => req.Level.HasValue ? profile.LevelScene : profile.MenuScene,

@@ -10,9 +10,6 @@ namespace Torvalume.Desktop.Cli;
 /// <summary><c>torvalume screenshot</c>: renders the menu or a level to PNG without a window.</summary>
 public static class ScreenshotCommand
 {
-    /// <summary>Hearts on hand in a picture taken from an empty data folder.</summary>
-    public const float ScreenshotHearts = 7f;
-
     /// <summary>Builds the verb.</summary>
     public static Command Create(Option<string?> dataDir, Option<string?> settings, Option<string?> assets)
     {
@@ -49,9 +46,8 @@ public static class ScreenshotCommand
         {
             var profile = GameContent.Profile;
             host.Services.Preferences.SetInt(PrefKeys.LanguageIndex, langIndex);
-            host.Services.Preferences.SetInt(profile.LevelKey, level);
             // A picture of a level shows the level, not the out-of-hearts offer in front of it.
-            if (!host.Services.Preferences.HasKey(profile.HeartsKey)) host.Services.Preferences.SetFloat(profile.HeartsKey, ScreenshotHearts);
+            GameContent.StartOnLevel(host.Services.Preferences, level);
             host.Start(scene == "menu" ? profile.MenuScene : profile.LevelScene);
             var driver = new ScenarioDriver(host.Engine, profile);
             for (var i = 0; i < frames; i++) driver.Step();

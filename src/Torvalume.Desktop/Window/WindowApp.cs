@@ -50,13 +50,7 @@ public static class WindowApp
         using (host)
         {
             var profile = GameContent.Profile;
-            if (options.Level is { } level)
-            {
-                var prefs = host.Services.Preferences;
-                prefs.SetInt(profile.LevelKey, level);
-                // Started straight into a level, as from the menu: a new player has a full row of hearts.
-                if (!prefs.HasKey(profile.HeartsKey)) prefs.SetFloat(profile.HeartsKey, Cli.PlayCommand.DefaultLevelHearts);
-            }
+            if (options.Level is { } level) GameContent.StartOnLevel(host.Services.Preferences, level);
             host.Start(options.Level.HasValue ? profile.LevelScene : profile.MenuScene);
             using var session = WindowSession.Open(host, audio, options, log);
             if (session == null) return NoDisplayExit;
