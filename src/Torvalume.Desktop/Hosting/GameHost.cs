@@ -1,8 +1,10 @@
+using Torvalume.Desktop.Audio;
 using Torvalume.Desktop.Services;
 using Torvalume.Engine;
 using Torvalume.Engine.Ads;
+using Torvalume.Engine.Bridge;
+using Torvalume.Engine.CloudSave;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
@@ -77,7 +79,7 @@ public sealed class GameHost : IDisposable
             Updates = new HttpUpdateService(http, settings.GetValueOrDefault("update.version-url"), AppVersion),
             Bridge = bridge,
             Device = new SystemDeviceInfo(),
-            Audio = options.Audio ?? new RecordingAudioOutput(),
+            Audio = options.Audio ?? new SilentAudioOutput(),
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(Environment.TickCount),
             Log = log,
             Clock = new StopwatchClock(),

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Torvalume.Desktop.Hosting;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Game;
+using Torvalume.Testing;
 
 namespace Torvalume.Desktop.Tests.Services;
 

@@ -2,8 +2,8 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Preferences;
+using Torvalume.Testing;
 
 namespace Torvalume.Engine.Tests.Preferences;
 

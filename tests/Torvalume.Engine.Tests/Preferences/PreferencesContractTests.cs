@@ -1,6 +1,6 @@
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Preferences;
+using Torvalume.Testing;
 
 namespace Torvalume.Engine.Tests.Preferences;
 

@@ -1,11 +1,14 @@
 using Torvalume.Engine;
 using Torvalume.Engine.Ads;
+using Torvalume.Engine.Bridge;
+using Torvalume.Engine.CloudSave;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
 using Torvalume.Game.State;
+using Torvalume.Testing;
 
 namespace Torvalume.Game.Tests.Support;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Torvalume.Engine.Platform;
 
-namespace Torvalume.Engine.Platform.Fakes;
+namespace Torvalume.Engine.Bridge;
 
 /// <summary>
 /// A simulated phone behind the platform bridge, with the classes the game calls: the camera whose

@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>The first ad service with one scripted video.</summary>
 public sealed class ScriptedRewardedVideoService : IRewardedVideoService

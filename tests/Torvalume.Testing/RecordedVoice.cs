@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>A voice of <see cref="RecordingAudioOutput"/>: plays until stopped or, by the test, finished.</summary>
 public sealed class RecordedVoice : IAudioVoice

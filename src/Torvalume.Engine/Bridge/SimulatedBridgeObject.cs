@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Engine.Bridge;
 
 /// <summary>A handle to an object of the phone simulated by <see cref="SimulatedBridge"/>.</summary>
 public sealed class SimulatedBridgeObject : IBridgeObject

@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>A rewarded video whose loading and outcome the test decides.</summary>
 public sealed class ScriptedRewardedVideo : IRewardedVideo

@@ -1,6 +1,8 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
 
-/// <summary>Preferences held in memory only.</summary>
+namespace Torvalume.Engine.Preferences;
+
+/// <summary>Preferences held in memory only: the store of a run that keeps nothing, and of the tests.</summary>
 public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);

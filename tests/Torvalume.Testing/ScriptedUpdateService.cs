@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>The in-app update service, answering at once as the test sets.</summary>
 public sealed class ScriptedUpdateService : IUpdateService

@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>A clock that moves only when told to.</summary>
 public sealed class ManualClock : IClock

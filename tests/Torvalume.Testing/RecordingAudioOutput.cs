@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>Audio output that plays nothing and remembers every voice started.</summary>
 public sealed class RecordingAudioOutput : IAudioOutput

@@ -1,4 +1,9 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Bridge;
+using Torvalume.Engine.CloudSave;
+using Torvalume.Engine.Platform;
+using Torvalume.Engine.Preferences;
+
+namespace Torvalume.Testing;
 
 /// <summary>Every outside service as a fake, for tests and benchmarks; pass the ones a test wants to hold on to.</summary>
 public static class FakeServices

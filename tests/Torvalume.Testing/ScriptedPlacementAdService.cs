@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>The second ad service, with readiness and outcomes set by the test.</summary>
 public sealed class ScriptedPlacementAdService : IPlacementAdService

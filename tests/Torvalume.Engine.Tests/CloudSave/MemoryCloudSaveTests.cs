@@ -1,6 +1,6 @@
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.CloudSave;
 
-namespace Torvalume.Engine.Tests.Fakes;
+namespace Torvalume.Engine.Tests.CloudSave;
 
 public sealed class MemoryCloudSaveTests
 {

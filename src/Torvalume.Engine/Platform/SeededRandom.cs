@@ -1,4 +1,4 @@
-namespace Torvalume.Engine.Platform.Fakes;
+namespace Torvalume.Engine.Platform;
 
 /// <summary>Uniform integers from a seeded generator, the same sequence for the same seed.</summary>
 public sealed class SeededRandom(int seed) : IRandomSource

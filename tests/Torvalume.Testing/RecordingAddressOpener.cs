@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>Records the addresses opened; refuses anything but absolute http and https addresses.</summary>
 public sealed class RecordingAddressOpener : IAddressOpener

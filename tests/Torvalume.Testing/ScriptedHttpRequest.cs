@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>A request of <see cref="ScriptedHttpClient"/>; its answer shows once it is done.</summary>
 public sealed class ScriptedHttpRequest : IHttpRequest

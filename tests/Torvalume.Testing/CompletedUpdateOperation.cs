@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>An update-service operation that is already done.</summary>
 /// <param name="Succeeded">Whether it succeeded.</param>

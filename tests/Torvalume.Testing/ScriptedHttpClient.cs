@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>HTTP GET answered from a table of addresses; an address not in it gets a network error.</summary>
 public sealed class ScriptedHttpClient : IHttpClient

@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>A device whose language and local time are whatever the test sets.</summary>
 public sealed class FixedDeviceInfo : IDeviceInfo

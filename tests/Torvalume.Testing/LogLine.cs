@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>One line collected by <see cref="MemoryLog"/>.</summary>
 /// <param name="Level">Its level.</param>

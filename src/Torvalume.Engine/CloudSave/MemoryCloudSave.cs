@@ -1,9 +1,13 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Engine.CloudSave;
 
 /// <summary>
-/// Cloud save kept in memory. Every operation completes at once and raises its event before
-/// returning. A separate cloud copy lets tests stage values that a <see cref="Load"/> brings in; as
-/// with the real service the most recent change of a variable wins, whichever side made it.
+/// Cloud save kept in memory, for a run that keeps nothing (a headless run without a data folder,
+/// where every load fails as if signed out) and for tests. Every operation completes at once and
+/// raises its event before returning. A separate cloud copy stands for the other devices: what is
+/// put there comes in with a <see cref="Load"/>; as with the real service the most recent change of
+/// a variable wins, whichever side made it.
 /// </summary>
 public sealed class MemoryCloudSave : ICloudSave
 {

@@ -1,4 +1,6 @@
-namespace Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
+
+namespace Torvalume.Testing;
 
 /// <summary>A log that keeps its lines; safe to write from several threads.</summary>
 public sealed class MemoryLog : ILog

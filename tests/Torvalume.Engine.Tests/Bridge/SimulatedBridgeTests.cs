@@ -1,7 +1,7 @@
+using Torvalume.Engine.Bridge;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 
-namespace Torvalume.Engine.Tests.Fakes;
+namespace Torvalume.Engine.Tests.Bridge;
 
 public sealed class SimulatedBridgeTests
 {
