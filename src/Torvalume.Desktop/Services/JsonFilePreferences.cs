@@ -6,7 +6,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Torvalume.Engine.Platform;
 
-namespace Torvalume.Engine.Preferences;
+namespace Torvalume.Desktop.Services;
 
 /// <summary>
 /// Preferences kept in memory and stored in one JSON file:

@@ -1,4 +1,4 @@
-namespace Torvalume.Engine.Tests.Preferences;
+namespace Torvalume.Desktop.Tests.Services;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted afterwards.</summary>
 internal sealed class TempFolder : IDisposable

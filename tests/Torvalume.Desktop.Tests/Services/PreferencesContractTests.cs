@@ -1,8 +1,9 @@
+using Torvalume.Desktop.Services;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Preferences;
 using Torvalume.Testing;
 
-namespace Torvalume.Engine.Tests.Preferences;
+namespace Torvalume.Desktop.Tests.Services;
 
 /// <summary>What every preferences store must do, file-backed or not.</summary>
 public sealed class PreferencesContractTests : IDisposable

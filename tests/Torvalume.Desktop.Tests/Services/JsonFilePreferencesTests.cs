@@ -1,11 +1,11 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Torvalume.Desktop.Services;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Preferences;
 using Torvalume.Testing;
 
-namespace Torvalume.Engine.Tests.Preferences;
+namespace Torvalume.Desktop.Tests.Services;
 
 public sealed class JsonFilePreferencesTests : IDisposable
 {
