@@ -44,8 +44,9 @@ public static class GameContent
         if (!prefs.HasKey(Profile.HeartsKey)) prefs.SetFloat(Profile.HeartsKey, DirectStartHearts);
     }
 
-    /// <summary>Loads the game's scenes from an assets folder.</summary>
-    public static SceneLibrary LoadScenes(string assetsRoot) => SceneLibrary.Load(assetsRoot, CreateRegistry(), Options);
+    /// <summary>Loads the game's scenes from an assets folder, naming the components of <paramref name="registry"/> (the game's when null).</summary>
+    public static SceneLibrary LoadScenes(string assetsRoot, ComponentRegistry? registry = null) =>
+        SceneLibrary.Load(assetsRoot, registry ?? CreateRegistry(), Options);
 
     /// <summary>The language codes in language-index order.</summary>
     public static IReadOnlyList<string> Languages => SceneLibraryOptions.Languages;

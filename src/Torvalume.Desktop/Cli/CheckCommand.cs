@@ -16,14 +16,14 @@ public static class CheckCommand
         return cmd;
     }
 
-    /// <summary>0 when all content compiles, 1 with the fault otherwise.</summary>
-    public static int Run(string? assetsDir, TextWriter stdout, TextWriter stderr)
+    /// <summary>0 when all content compiles, 1 with the fault otherwise; <paramref name="components"/> are the types the scenes may name (the game's when null).</summary>
+    public static int Run(string? assetsDir, TextWriter stdout, TextWriter stderr, ComponentRegistry? components = null)
     {
         try
         {
             var assets = assetsDir ?? GameHost.FindAssets();
             SettingsFile.Load(Path.Combine(assets, "settings.yaml"));
-            var library = GameContent.LoadScenes(assets);
+            var library = GameContent.LoadScenes(assets, components);
             foreach (var (index, name, file, objects) in library.Scenes)
                 stdout.WriteLine($"scene {index} '{name}' ({file}): {objects} objects");
             stdout.WriteLine("check passed");

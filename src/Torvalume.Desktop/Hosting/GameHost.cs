@@ -85,7 +85,7 @@ public sealed class GameHost : IDisposable
             Clock = new StopwatchClock(),
             Settings = settings,
         };
-        var scenes = GameContent.LoadScenes(assets);
+        var scenes = GameContent.LoadScenes(assets, options.Components);
         var engine = new GameEngine(scenes, services);
         return new GameHost(engine, scenes, services, bridge, http, dataDir);
     }

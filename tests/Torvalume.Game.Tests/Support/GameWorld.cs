@@ -9,6 +9,7 @@ using Torvalume.Engine.Scenes;
 using Torvalume.Game;
 using Torvalume.Game.State;
 using Torvalume.Testing;
+using Torvalume.Testing.Demo;
 
 namespace Torvalume.Game.Tests.Support;
 
@@ -102,7 +103,10 @@ public sealed class GameWorld : IDisposable
 
     /// <summary>The compiled scenes: the real ones are shared by every test, a fixture's are compiled once per world.</summary>
     public SceneLibrary Scenes() =>
-        _scenes ??= _tempDir == null && AssetsDir == FindAssets() ? RealScenes.Value : GameContent.LoadScenes(AssetsDir);
+        _scenes ??= _tempDir == null && AssetsDir == FindAssets() ? RealScenes.Value : GameContent.LoadScenes(AssetsDir, FixtureComponents());
+
+    // A fixture's scenes may also name the demonstration components (a play button, a goal, a piece).
+    private static ComponentRegistry FixtureComponents() => GameContent.CreateRegistry().RegisterAssembly(typeof(DemoMenu).Assembly);
 
     /// <summary>Starts <paramref name="scene"/> of the compiled scenes.</summary>
     public ScenarioDriver Start(int scene) => Start(scene, Services());

@@ -2,7 +2,7 @@ using System.Numerics;
 using Torvalume.Engine.Core;
 using Torvalume.Engine.UI;
 
-namespace Torvalume.Game.Demo;
+namespace Torvalume.Testing.Demo;
 
 /// <summary>A piece of the demonstration level that follows the finger.</summary>
 public sealed class DemoPiece : Component, IDragHandler

@@ -2,7 +2,7 @@ using Torvalume.Engine.Core;
 using Torvalume.Engine.Physics;
 using Torvalume.Engine.UI;
 
-namespace Torvalume.Game.Demo;
+namespace Torvalume.Testing.Demo;
 
 /// <summary>The demonstration level's basket: a volume that passes the level when the piece tagged "1" is dropped in.</summary>
 public sealed class DemoGoal : Component

@@ -1,7 +1,7 @@
 using Torvalume.Engine.Core;
 using Torvalume.Engine.UI;
 
-namespace Torvalume.Game.Demo;
+namespace Torvalume.Testing.Demo;
 
 /// <summary>The demonstration menu: its play button loads the level scene, once.</summary>
 public sealed class DemoMenu : Component
