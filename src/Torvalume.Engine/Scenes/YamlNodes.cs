@@ -12,7 +12,8 @@ internal static class YamlNodes
     public static int Line(YamlNode node) =>
         CopiedLines.TryGetValue(node, out var line) ? (int)line : (int)node.Start.Line;
 
-    private static T Keep<T>(T copy, YamlNode source) where T : YamlNode
+    /// <summary>Marks a copy as coming from the line of <paramref name="source"/>, so faults in it name that line.</summary>
+    public static T Keep<T>(T copy, YamlNode source) where T : YamlNode
     {
         CopiedLines.AddOrUpdate(copy, Line(source));
         return copy;
