@@ -5,9 +5,8 @@ using Torvalume.Engine.Core;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Routines;
 using Torvalume.Engine.UI;
-using Torvalume.Game.Flow;
 
-namespace Torvalume.Game.State;
+namespace Torvalume.Game.Flow;
 
 /// <summary>
 /// Shows a banner for each achievement the cloud-save service reports as newly unlocked, one after

@@ -1,8 +1,7 @@
 using Torvalume.Engine.Core;
 using Torvalume.Engine.UI;
-using Torvalume.Game.Flow;
 
-namespace Torvalume.Game.State;
+namespace Torvalume.Game.Flow;
 
 /// <summary>The achievements and leaderboard panel: which level achievements are unlocked, and the best score.</summary>
 public sealed class AchievementsView : Component
