@@ -185,7 +185,7 @@ public sealed class RewardAd_VANTA : Component
     public void RewardDaily()
     {
         Heart = AdRewards.DailyTopUp(Engine.Services.CloudSave.GetFloat(CloudVariables.Heart));
-        AdRewards.WriteHearts(Engine.Services, NimbusyncSystem, Heart);
+        Hearts.Write(Prefs, NimbusyncSystem, Heart);
         CounterText.ShowHearts(Heart_Text, Heart_Bar, Heart);
         if (DailyBtnMenu != null) DailyBtnMenu.Interactable = false;
         Prefs.SetString(PrefKeys.PlayDateOld, Engine.Services.Device.LocalNow.ToString(DailyRewardSystem.DayFormat, CultureInfo.InvariantCulture));
