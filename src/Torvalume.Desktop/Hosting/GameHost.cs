@@ -66,7 +66,7 @@ public sealed class GameHost : IDisposable
         var timeout = TimeSpan.FromSeconds(Math.Clamp(SettingsFile.Float(settings, "world-clock.timeout-seconds", 4f), 0.5f, 5f));
         var http = new DesktopHttpClient(timeout);
         var bridge = new SimulatedBridge();
-        var ads = AdSettings.From(settings);
+        var ads = AdSettings.From(settings) with { LanguageKey = PrefKeys.LanguageIndex };
         var links = settings.Where(kv => kv.Key.StartsWith("links.", StringComparison.Ordinal)).Select(kv => kv.Value);
         var services = new EngineServices
         {

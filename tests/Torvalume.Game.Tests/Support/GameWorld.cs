@@ -93,8 +93,8 @@ public sealed class GameWorld : IDisposable
 
     /// <summary>The services of one run; <paramref name="cloud"/> and <paramref name="random"/> replace the world's own.</summary>
     public EngineServices Services(ICloudSave? cloud = null, IRandomSource? random = null) => FakeServices.Create(Prefs, cloud ?? Cloud,
-        SimulatedAds is { } video ? new SimulatedRewardedVideoService(video) : RewardedVideo,
-        SimulatedAds is { } placement ? new SimulatedPlacementAdService(placement) : PlacementAds,
+        SimulatedAds is { } video ? new SimulatedRewardedVideoService(video with { LanguageKey = PrefKeys.LanguageIndex }) : RewardedVideo,
+        SimulatedAds is { } placement ? new SimulatedPlacementAdService(placement with { LanguageKey = PrefKeys.LanguageIndex }) : PlacementAds,
         Http, Addresses, Updates, Bridge, Device, Audio, random ?? new SeededRandom(Seed), Log, new ManualClock(), Settings);
 
     // Compiling the real scenes takes far longer than building them; a run of tests compiles them once.
