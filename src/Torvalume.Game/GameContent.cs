@@ -20,6 +20,16 @@ public static class GameContent
             ["en"] = "Eng", ["tr"] = "Tr", ["de"] = "Gr", ["fr"] = "Fr", ["es"] = "Sp", ["ru"] = "Rs", ["zh"] = "Chn",
         }),
         MinimumLevelCount = LevelCount,
+        Shorthands = new Dictionary<string, string> { ["drag"] = nameof(Levels.DragSystem) },
+    };
+
+    /// <summary>What <c>torvalume check</c> compiles with: the game's options and the level contract.</summary>
+    public static SceneLibraryOptions CheckOptions { get; } = new()
+    {
+        LocalisedText = Options.LocalisedText,
+        MinimumLevelCount = Options.MinimumLevelCount,
+        Shorthands = Options.Shorthands,
+        LevelContractCount = LevelCount,
     };
 
     /// <summary>Where the scenario driver finds the level's passed and wrong objects.</summary>

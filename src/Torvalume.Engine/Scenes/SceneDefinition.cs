@@ -21,6 +21,8 @@ internal sealed class ObjectDefinition
     public string FullPath = "";
     /// <summary>Index of the object whose subtree relative paths of this object's file start from (-1: scene roots).</summary>
     public int Scope = -1;
+    /// <summary>The object's own <c>touch:</c>, when it says one.</summary>
+    public bool? Touch;
 }
 
 /// <summary>One component of an object: its type and field assignments.</summary>
@@ -76,4 +78,5 @@ internal sealed class SceneDefinition
     public required string Name;
     public required string File;
     public required ObjectDefinition[] Objects;
+    public IReadOnlyList<LevelFileInfo> Levels = [];
 }

@@ -25,6 +25,10 @@ public sealed class SceneLibrary : ISceneSource
     public IEnumerable<(int BuildIndex, string Name, string File, int Objects)> Scenes =>
         _scenes.Values.OrderBy(s => s.BuildIndex).Select(s => (s.BuildIndex, s.Name, s.File, s.Objects.Length));
 
+    /// <summary>The levels a scene was compiled with, in level order (empty for a scene without levels).</summary>
+    public IReadOnlyList<LevelFileInfo> LevelFiles(int buildIndex) =>
+        _scenes.TryGetValue(buildIndex, out var def) ? def.Levels : [];
+
     /// <summary>Reads and compiles every scene under <paramref name="assetsRoot"/>; throws <see cref="ContentException"/> on the first fault.</summary>
     public static SceneLibrary Load(string assetsRoot, ComponentRegistry registry, SceneLibraryOptions? options = null)
     {
@@ -32,15 +36,15 @@ public sealed class SceneLibrary : ISceneSource
         var root = Path.GetFullPath(assetsRoot);
         var library = new SceneLibrary(root);
         var templates = new Dictionary<string, TemplateDefinition>();
-        var cache = new Dictionary<string, YamlMappingNode>();
+        var files = new SceneFiles(root);
         var templateDir = Path.Combine(root, "templates");
         if (Directory.Exists(templateDir))
         {
             foreach (var file in Directory.GetFiles(templateDir, "*.yaml").Order(StringComparer.Ordinal))
             {
                 var shown = Path.GetRelativePath(root, file);
-                var map = SceneCompiler.ReadFile(file, shown);
-                foreach (var (name, t) in SceneCompiler.ReadTemplates(map, shown))
+                var map = files.Read(file);
+                foreach (var (name, t) in SceneFiles.ReadTemplates(map, shown))
                 {
                     if (templates.TryGetValue(name, out var other))
                         throw new ContentException(shown, t.Line, $"template '{name}' is also defined in {other.File}");
@@ -52,7 +56,7 @@ public sealed class SceneLibrary : ISceneSource
         if (!Directory.Exists(sceneDir)) throw new ContentException(Path.GetRelativePath(Environment.CurrentDirectory, sceneDir), 0, "no scenes folder");
         foreach (var file in Directory.GetFiles(sceneDir, "*.yaml").Order(StringComparer.Ordinal))
         {
-            var compiler = new SceneCompiler(registry, options, root, templates, cache);
+            var compiler = new SceneCompiler(registry, options, files, templates);
             var def = compiler.Compile(file);
             if (library._scenes.TryGetValue(def.BuildIndex, out var other))
                 throw new ContentException(def.File, 1, $"scene {def.BuildIndex} is also defined in {other.File}");

@@ -15,4 +15,23 @@ public sealed class SceneLibraryOptions
 
     /// <summary>Level arrays are sized to at least this many entries.</summary>
     public int MinimumLevelCount { get; init; }
+
+    /// <summary>
+    /// Object keys that stand for a component of the game's own, with its fields or <c>true</c>
+    /// (for example "drag" → the drag component).
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Shorthands { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>
+    /// The contract every level file is held to: level numbers 1 to this many, a story and exactly
+    /// <see cref="HintCount"/> hints, each in all <see cref="Languages"/> and not blank. Zero: no contract
+    /// (small test scenes).
+    /// </summary>
+    public int LevelContractCount { get; init; }
+
+    /// <summary>Hints a level has under the level contract.</summary>
+    public const int HintCount = 3;
+
+    /// <summary>Compile only this level's file (and the stand-in when it has none); null: every level.</summary>
+    public int? OnlyLevel { get; init; }
 }

@@ -13,7 +13,7 @@ public static class SettingsFile
     public static void Read(string path, IDictionary<string, string> into)
     {
         var shown = path;
-        var root = SceneCompiler.ReadFile(path, shown);
+        var root = SceneFiles.ReadFile(path, shown);
         Flatten(root, "", into, shown);
     }
 

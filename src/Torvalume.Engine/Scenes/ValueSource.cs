@@ -18,6 +18,8 @@ internal sealed class ConstantValue(object? value) : ValueSource
 /// <summary>An array of constants copied for every build, so one scene cannot change another's.</summary>
 internal sealed class ConstantArrayValue(Array value) : ValueSource
 {
+    public Array Values => value;
+
     public override object? Build(GameObject[] objects, Component[][] components) => value.Clone();
 }
 
@@ -32,6 +34,9 @@ internal sealed class ObjectValue(int index) : ValueSource
 /// <summary>A reference to a component slot on an object.</summary>
 internal sealed class ComponentValue(int obj, int slot) : ValueSource
 {
+    public int Object => obj;
+    public int Slot => slot;
+
     public override object? Build(GameObject[] objects, Component[][] components) => obj < 0 ? null : components[obj][slot];
 }
 

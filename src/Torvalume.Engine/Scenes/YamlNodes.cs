@@ -12,7 +12,8 @@ internal static class YamlNodes
     public static int Line(YamlNode node) =>
         CopiedLines.TryGetValue(node, out var line) ? (int)line : (int)node.Start.Line;
 
-    private static T Keep<T>(T copy, YamlNode source) where T : YamlNode
+    /// <summary>Marks a copy as coming from the line of <paramref name="source"/>, so faults in it name that line.</summary>
+    public static T Keep<T>(T copy, YamlNode source) where T : YamlNode
     {
         CopiedLines.AddOrUpdate(copy, Line(source));
         return copy;
@@ -47,8 +48,9 @@ internal static class YamlNodes
                 if (v.Length > 1 && v[0] == '$' && v[1] != '{' && IsIdentifier(v.AsSpan(1)))
                 {
                     var name = v[1..];
-                    if (!args.TryGetValue(name, out var replacement)) throw missing(name);
-                    return replacement;
+                    if (args.TryGetValue(name, out var replacement)) return replacement;
+                    if (IsRepeatValue(name)) return Copy(s, v);
+                    throw missing(name);
                 }
                 if (!v.Contains("${", StringComparison.Ordinal)) return Copy(s, v);
                 var sb = new System.Text.StringBuilder();
@@ -61,7 +63,13 @@ internal static class YamlNodes
                     if (close < 0) { sb.Append(v, i, v.Length - i); break; }
                     sb.Append(v, i, open - i);
                     var name = v[(open + 2)..close];
-                    if (!args.TryGetValue(name, out var rep)) throw missing(name);
+                    if (!args.TryGetValue(name, out var rep))
+                    {
+                        if (!IsRepeatValue(name)) throw missing(name);
+                        sb.Append(v, open, close + 1 - open);
+                        i = close + 1;
+                        continue;
+                    }
                     sb.Append(Scalar(rep) ?? throw missing(name + " (must be a plain value to be used inside text)"));
                     i = close + 1;
                 }
@@ -83,6 +91,9 @@ internal static class YamlNodes
                 return node;
         }
     }
+
+    // $1, $2, … and $i belong to a repeat inside a template: they wait for the repeat to unroll.
+    private static bool IsRepeatValue(string name) => name == "i" || name.All(char.IsAsciiDigit);
 
     private static YamlScalarNode Copy(YamlScalarNode s, string value) =>
         Keep(new YamlScalarNode(value) { Style = s.Style, Tag = s.Tag }, s);

@@ -18,7 +18,7 @@ public sealed class Levels11To20Tests
     private const string KeypadLevel = """
         level: 76
         objects:
-          - use: typed-number-keypad
+          - use: keypad
             name: Keypad
             with: {check: "System_All_2.Haşlamak_Check(42)"}
           - name: Product
@@ -115,9 +115,9 @@ public sealed class Levels11To20Tests
 
     private static GameWorld KeypadWorld()
     {
-        var templates = File.ReadAllText(Path.Combine(GameWorld.FindAssets(), "templates", "levels-b.yaml"));
+        var templates = File.ReadAllText(Path.Combine(GameWorld.FindAssets(), "templates", "controls.yaml"));
         return LevelFixture.WorldWith(
-            ("templates/levels-b.yaml", templates),
+            ("templates/controls.yaml", templates),
             ("levels/076-riddle.yaml", KeypadLevel));
     }
 
