@@ -41,11 +41,8 @@ internal sealed class HelpPanel : IDisposable
         var rows = KeyBindings.Help;
         using var titleFont = new SKFont(_typeface, TitleSize) { Embolden = true };
         using var rowFont = new SKFont(_typeface, RowSize);
-        // As wide as the longest line, so no control's description is cut off at the edge.
-        var width = MinWidth;
-        foreach (var (_, effect) in rows)
-            width = MathF.Max(width, Padding * 2 + EffectColumn + rowFont.MeasureText(effect));
-        width = MathF.Ceiling(width);
+        // As wide as the longest effect needs, so no row runs off the panel.
+        var width = MathF.Ceiling(MathF.Max(MinWidth, Padding * 2 + EffectColumn + rows.Max(r => rowFont.MeasureText(r.Effect))));
         var height = Padding * 2 + TitleSize + RowHeight * (rows.Count + 1.5f);
         _picture.EnsureSize(new Size((int)width, (int)MathF.Ceiling(height)));
         var canvas = _picture.Canvas;
