@@ -39,6 +39,7 @@ public static class GameContent
         WrongTargets = ["field:LevelSystem.Wrong", "name:Canvas/Wrong"],
         LevelKey = PrefKeys.LevelOn,
         HeartsKey = PrefKeys.Heart,
+        StartHearts = DirectStartHearts,
     };
 
     /// <summary>Hearts on hand for a level started straight from the command line when nothing says how many.</summary>
@@ -47,12 +48,9 @@ public static class GameContent
     /// <summary>
     /// Prepares a start straight into <paramref name="level"/>, as if from the menu, which needs
     /// hearts on hand: a player who has never played has a full row (a stored count stays).
+    /// Scenario headers start a level by the same rule.
     /// </summary>
-    public static void StartOnLevel(Torvalume.Engine.Platform.IPreferences prefs, int level)
-    {
-        prefs.SetInt(Profile.LevelKey, level);
-        if (!prefs.HasKey(Profile.HeartsKey)) prefs.SetFloat(Profile.HeartsKey, DirectStartHearts);
-    }
+    public static void StartOnLevel(Torvalume.Engine.Platform.IPreferences prefs, int level) => Profile.StartOnLevel(prefs, level);
 
     /// <summary>Loads the game's scenes from an assets folder.</summary>
     public static SceneLibrary LoadScenes(string assetsRoot) => SceneLibrary.Load(assetsRoot, CreateRegistry(), Options);

@@ -1,18 +1,15 @@
-using System.Globalization;
+using Torvalume.Engine.Scenarios;
 using Torvalume.Game.Tests.Support;
 
 namespace Torvalume.Game.Tests;
 
 /// <summary>
-/// Runs every scenario script in Scenarios/ against the real scenes. A script names its level in a
-/// first-line comment ("# level: 4"); more header comments may set preferences ("# set: Info=3")
-/// or the hearts ("# hearts: 0"). Each script must end with exit code 0.
+/// Runs every scenario script in Scenarios/ against the real scenes, starting it as
+/// <c>torvalume play --script FILE</c> does: from its header lines ("# level: 4", then
+/// "# hearts: 0" or "# set: Info=3" as needed). Each script must end with exit code 0.
 /// </summary>
 public sealed class LevelScenarioTests
 {
-    /// <summary>Hearts on hand unless a script says otherwise, so a level starts normally.</summary>
-    private const float DefaultHearts = 5f;
-
     public static TheoryData<string> Scripts()
     {
         var data = new TheoryData<string>();
@@ -40,22 +37,12 @@ public sealed class LevelScenarioTests
     {
         if (name.Length == 0) return;
         var text = File.ReadAllText(Path.Combine(ScenarioFolder(), name));
+        var header = ScenarioHeader.Parse(text, name);
+        Assert.True(header.Level != null, $"{name} must name its level in a '# level: N' header line");
         using var world = GameWorld.Real();
-        var level = 0;
-        var hearts = DefaultHearts;
-        foreach (var raw in text.Split('\n'))
-        {
-            var line = raw.Trim();
-            if (!line.StartsWith('#')) break;
-            var header = line.TrimStart('#').Trim();
-            if (header.StartsWith("level:", StringComparison.Ordinal)) level = int.Parse(header[6..].Trim(), CultureInfo.InvariantCulture);
-            else if (header.StartsWith("hearts:", StringComparison.Ordinal)) hearts = float.Parse(header[7..].Trim(), CultureInfo.InvariantCulture);
-            else if (header.StartsWith("set:", StringComparison.Ordinal)) Torvalume.Engine.Scenarios.PrefAssignment.Apply(header[4..].Trim(), world.Prefs);
-        }
-        Assert.True(level > 0, $"{name} must name its level in a '# level: N' header line");
-        world.Prefs.SetFloat(PrefKeys.Heart, hearts);
-        var driver = world.StartLevel(level);
-        var result = Torvalume.Engine.Scenarios.ScenarioRunner.Run(driver, text, name);
+        header.ApplyTo(world.Prefs, GameContent.Profile);
+        var driver = world.Start(GameContent.Profile.LevelScene);
+        var result = ScenarioRunner.Run(driver, text, name);
         Assert.True(result.ExitCode == 0, result.Message + "\n" + result.Summary);
         Assert.True(driver.Engine.ExceptionCount == 0, string.Join("\n", driver.Engine.ExceptionReports));
     }

@@ -19,10 +19,12 @@ public static class CommandLine
         root.Options.Add(assets);
 
         var windowLevel = new Option<int?>("--level") { Description = "start on this level instead of the menu" };
+        var watch = new Option<bool>("--watch") { Description = "reload the level when a level, template or scene file changes (F5 reloads at any time)" };
         var smoke = new Option<float?>("--smoke") { Description = "feed random input for this many seconds, then close (a self-test)" };
         var frameLog = new Option<string?>("--frame-log") { Description = "write frame times to this file" };
         var exitShot = new Option<string?>("--screenshot-on-exit") { Description = "save the window's picture to this PNG when closing" };
         root.Options.Add(windowLevel);
+        root.Options.Add(watch);
         root.Options.Add(smoke);
         root.Options.Add(frameLog);
         root.Options.Add(exitShot);
@@ -32,6 +34,7 @@ public static class CommandLine
             SettingsFile = r.GetValue(settings),
             AssetsDir = r.GetValue(assets),
             Level = r.GetValue(windowLevel),
+            Watch = r.GetValue(watch),
             SmokeSeconds = r.GetValue(smoke),
             FrameLog = r.GetValue(frameLog),
             ScreenshotOnExit = r.GetValue(exitShot),

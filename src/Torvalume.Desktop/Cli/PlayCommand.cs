@@ -16,10 +16,10 @@ public static class PlayCommand
     /// <summary>Builds the verb.</summary>
     public static Command Create(Option<string?> dataDir, Option<string?> settings, Option<string?> assets)
     {
-        var level = new Option<int?>("--level") { Description = "write Level_On and start in the level scene" };
+        var level = new Option<int?>("--level") { Description = "write Level_On and start in the level scene (default: the script's '# level: N' line)" };
         var scene = new Option<string?>("--scene") { Description = "menu or level (default: level with --level, else menu)" };
-        var hearts = new Option<float?>("--hearts") { Description = "hearts on hand before the scene loads" };
-        var set = new Option<string[]>("--set") { Description = "KEY=VALUE written to the preferences before the scene loads (repeatable)" };
+        var hearts = new Option<float?>("--hearts") { Description = "hearts on hand before the scene loads (default: the script's '# hearts: H' line, else 7 for a level)" };
+        var set = new Option<string[]>("--set") { Description = "KEY=VALUE written to the preferences before the scene loads, after the script's '# set:' lines (repeatable)" };
         var seed = new Option<int?>("--seed") { Description = "seed of the game's random draws" };
         var script = new Option<string>("--script") { Description = "the scenario file ('-' reads standard input)", Required = true };
         var cmd = new Command("play", "Run a scenario script headless and print one JSON line.") { level, scene, hearts, set, seed, script };
@@ -63,7 +63,10 @@ public static class PlayCommand
         public string? ScriptText { get; init; }
     }
 
-    /// <summary>Runs the request: 0 ok, 1 a failed expect, 2 a script or content error.</summary>
+    /// <summary>
+    /// Runs the request: 0 ok, 1 a failed expect, 2 a script or content error. The level, hearts
+    /// and preferences come from the script's header lines unless the request gives them.
+    /// </summary>
     public static int Run(PlayRequest req, TextWriter stdout, TextWriter stderr)
     {
         string text;
@@ -76,6 +79,31 @@ public static class PlayCommand
             stderr.WriteLine($"cannot read the script: {e.Message}");
             return 2;
         }
+        foreach (var s in req.Set)
+        {
+            if (!PrefAssignment.IsWellFormed(s)) { stderr.WriteLine($"--set needs KEY=VALUE, not '{s}'"); return 2; }
+        }
+        // The file's header says how it starts; the command line wins where it says too.
+        ScenarioHeader start;
+        try
+        {
+            start = new ScenarioHeader { Level = req.Level, Hearts = req.Hearts, Set = req.Set }.Over(ScenarioHeader.Parse(text, req.ScriptFile));
+        }
+        catch (ScenarioException e)
+        {
+            stderr.WriteLine(e.Message);
+            return 2;
+        }
+        var profile = GameContent.Profile;
+        var sceneIndex = req.Scene switch
+        {
+            null => start.Level.HasValue ? profile.LevelScene : profile.MenuScene,
+            "menu" => profile.MenuScene,
+            "level" => profile.LevelScene,
+            _ => -1,
+        };
+        if (sceneIndex < 0) { stderr.WriteLine($"--scene is menu or level, not '{req.Scene}'"); return 2; }
+
         GameHost host;
         try
         {
@@ -88,22 +116,7 @@ public static class PlayCommand
         }
         using (host)
         {
-            var profile = GameContent.Profile;
-            var prefs = host.Services.Preferences;
-            foreach (var s in req.Set)
-            {
-                if (!PrefAssignment.Apply(s, prefs)) { stderr.WriteLine($"--set needs KEY=VALUE, not '{s}'"); return 2; }
-            }
-            if (req.Hearts is { } h) prefs.SetFloat(profile.HeartsKey, h);
-            if (req.Level is { } lv) GameContent.StartOnLevel(prefs, lv);
-            var sceneIndex = req.Scene switch
-            {
-                null => req.Level.HasValue ? profile.LevelScene : profile.MenuScene,
-                "menu" => profile.MenuScene,
-                "level" => profile.LevelScene,
-                _ => -1,
-            };
-            if (sceneIndex < 0) { stderr.WriteLine($"--scene is menu or level, not '{req.Scene}'"); return 2; }
+            start.ApplyTo(host.Services.Preferences, profile);
             host.Start(sceneIndex);
             var driver = new ScenarioDriver(host.Engine, profile, host.Services.Clock)
             {

@@ -13,21 +13,27 @@ namespace Torvalume.Desktop.Hosting;
 public sealed class GameHost : IDisposable
 {
     private readonly DesktopHttpClient _http;
+    private readonly ReloadableScenes _scenes;
 
-    private GameHost(GameEngine engine, SceneLibrary scenes, EngineServices services, SimulatedBridge bridge, DesktopHttpClient http, string? dataDir)
+    private GameHost(GameEngine engine, ReloadableScenes scenes, EngineServices services, SimulatedBridge bridge, DesktopHttpClient http, string assetsDir, string? dataDir)
     {
         Engine = engine;
-        Scenes = scenes;
+        _scenes = scenes;
         Services = services;
         Bridge = bridge;
         _http = http;
+        AssetsDir = assetsDir;
         DataDir = dataDir;
     }
 
     /// <summary>The engine.</summary>
     public GameEngine Engine { get; }
-    /// <summary>The compiled scenes.</summary>
-    public SceneLibrary Scenes { get; }
+    /// <summary>The compiled scenes; null while a run kept its start fault (<see cref="HostOptions.KeepFault"/>) and no compile has mended it.</summary>
+    public SceneLibrary? Scenes => _scenes.Current;
+    /// <summary>The fault that kept the scenes from compiling at the start, until a reload mends it.</summary>
+    public ContentException? StartFault { get; private set; }
+    /// <summary>The assets folder the scenes come from.</summary>
+    public string AssetsDir { get; }
     /// <summary>The outside services.</summary>
     public EngineServices Services { get; }
     /// <summary>The simulated phone behind the class-and-method bridge (camera torch, share sheet).</summary>
@@ -83,13 +89,39 @@ public sealed class GameHost : IDisposable
             Clock = new StopwatchClock(),
             Settings = settings,
         };
-        var scenes = GameContent.LoadScenes(assets);
+        var scenes = new ReloadableScenes();
+        ContentException? fault = null;
+        try
+        {
+            scenes.Current = GameContent.LoadScenes(assets);
+        }
+        catch (ContentException e) when (options.KeepFault)
+        {
+            fault = e;
+        }
         var engine = new GameEngine(scenes, services);
-        return new GameHost(engine, scenes, services, bridge, http, dataDir);
+        return new GameHost(engine, scenes, services, bridge, http, assets, dataDir) { StartFault = fault };
     }
 
-    /// <summary>Loads the first scene.</summary>
-    public void Start(int buildIndex) => Engine.LoadSceneNow(buildIndex);
+    /// <summary>Loads the first scene; with no scenes compiled (a kept start fault), waits for <see cref="Reload"/>.</summary>
+    public void Start(int buildIndex)
+    {
+        if (_scenes.Current != null) Engine.LoadSceneNow(buildIndex);
+    }
+
+    /// <summary>
+    /// Puts freshly compiled scenes in place and loads the scene being shown again from them, so
+    /// the level scene comes back on the same level; <paramref name="startScene"/> when none is
+    /// shown yet (or the new scenes no longer have it). Call between frames.
+    /// </summary>
+    public void Reload(SceneLibrary scenes, int startScene)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        _scenes.Current = scenes;
+        StartFault = null;
+        var shown = Engine.ActiveScene?.BuildIndex ?? startScene;
+        Engine.LoadSceneNow(shown < scenes.SceneCount ? shown : startScene);
+    }
 
     /// <inheritdoc />
     public void Dispose()

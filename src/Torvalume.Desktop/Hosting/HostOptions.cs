@@ -17,6 +17,12 @@ public sealed class HostOptions
     public int? Seed { get; init; }
     /// <summary>The audio output; null: silent.</summary>
     public IAudioOutput? Audio { get; init; }
+    /// <summary>
+    /// A content fault leaves the host without scenes and with the fault in
+    /// <see cref="GameHost.StartFault"/>, instead of throwing: the watching window shows it
+    /// until the files are mended.
+    /// </summary>
+    public bool KeepFault { get; init; }
     /// <summary>The log; null: standard error.</summary>
     public ILog? Log { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Torvalume.Desktop.Window;
 /// <summary>The help overlay: every control of the window in two columns, painted once.</summary>
 internal sealed class HelpPanel : IDisposable
 {
-    private const float Width = 470f;
+    private const float MinWidth = 470f;
     private const float Padding = 22f;
     private const float TitleSize = 20f;
     private const float RowSize = 15f;
@@ -39,18 +39,20 @@ internal sealed class HelpPanel : IDisposable
     private void Paint()
     {
         var rows = KeyBindings.Help;
+        using var titleFont = new SKFont(_typeface, TitleSize) { Embolden = true };
+        using var rowFont = new SKFont(_typeface, RowSize);
+        // As wide as the longest effect needs, so no row runs off the panel.
+        var width = MathF.Ceiling(MathF.Max(MinWidth, Padding * 2 + EffectColumn + rows.Max(r => rowFont.MeasureText(r.Effect))));
         var height = Padding * 2 + TitleSize + RowHeight * (rows.Count + 1.5f);
-        _picture.EnsureSize(new Size((int)Width, (int)MathF.Ceiling(height)));
+        _picture.EnsureSize(new Size((int)width, (int)MathF.Ceiling(height)));
         var canvas = _picture.Canvas;
         canvas.Clear(SKColors.Transparent);
-        var rect = SKRect.Create(1, 1, Width - 2, height - 2);
+        var rect = SKRect.Create(1, 1, width - 2, height - 2);
         using var fill = new SKPaint { IsAntialias = true, Color = Fill };
         canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, fill);
         using var border = new SKPaint { IsAntialias = true, Color = Border, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
         canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, border);
 
-        using var titleFont = new SKFont(_typeface, TitleSize) { Embolden = true };
-        using var rowFont = new SKFont(_typeface, RowSize);
         using var key = new SKPaint { IsAntialias = true, Color = Key };
         using var text = new SKPaint { IsAntialias = true, Color = Text };
         using var hint = new SKPaint { IsAntialias = true, Color = Hint };

@@ -35,6 +35,9 @@ public static class KeyBindings
     /// <summary>Closes the help, or the window when no help is showing.</summary>
     public const KeyboardKey Back = KeyboardKey.Escape;
 
+    /// <summary>Compiles the scenes again from their files and reloads the scene showing (what <c>--watch</c> does on every save).</summary>
+    public const KeyboardKey Reload = KeyboardKey.F5;
+
     /// <summary>Every control of the window and what it does, for the help overlay.</summary>
     public static IReadOnlyList<(string Control, string Effect)> Help { get; } =
     [
@@ -50,6 +53,7 @@ public static class KeyBindings
         ("Drag the window fast", "shake"),
         ("Hold 2 / 3", "one / two more fingers held where the cursor is"),
         ("+1 / +2 buttons", "fingers resting on the edge (they only count)"),
+        ("F5", "reload the level from its files"),
         ("F1", "this help"),
         ("Esc", "close the help, then quit"),
     ];

@@ -38,6 +38,8 @@ public static class WindowApp
                 SettingsFile = options.SettingsFile,
                 Audio = audio,
                 Log = log,
+                // An author watching the files sees a fault in the window and mends it there.
+                KeepFault = options.Watch,
             });
         }
         catch (ContentException e)
@@ -51,8 +53,12 @@ public static class WindowApp
         {
             var profile = GameContent.Profile;
             if (options.Level is { } level) GameContent.StartOnLevel(host.Services.Preferences, level);
-            host.Start(options.Level.HasValue ? profile.LevelScene : profile.MenuScene);
-            using var session = WindowSession.Open(host, audio, options, log);
+            var startScene = options.Level.HasValue ? profile.LevelScene : profile.MenuScene;
+            if (host.StartFault is { } fault) Console.Error.WriteLine(fault.Message);
+            host.Start(startScene);
+            using var watcher = new ContentWatcher(host.AssetsDir, GameContent.LoadScenes);
+            if (options.Watch) watcher.Watch();
+            using var session = WindowSession.Open(host, audio, options, log, watcher, startScene);
             if (session == null) return NoDisplayExit;
             session.Run();
             session.Finish();

@@ -11,6 +11,8 @@ public sealed class WindowOptions
     public string? AssetsDir { get; init; }
     /// <summary>Start on this level rather than the menu.</summary>
     public int? Level { get; init; }
+    /// <summary>Reload the scene when a level, template or scene file changes (--watch).</summary>
+    public bool Watch { get; init; }
     /// <summary>Feed random input for this many seconds, then close.</summary>
     public float? SmokeSeconds { get; init; }
     /// <summary>Write frame times here.</summary>

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Torvalume.Desktop.Window;
 
-/// <summary>Draws one frame of the window: the desk, the phone turned and scaled, the bar, the help.</summary>
+/// <summary>Draws one frame of the window: the desk, the phone turned and scaled, the bar, a reload's fault, the help.</summary>
 internal static class WindowPainter
 {
     private static readonly Raylib_cs.Color Desk = new(0xcf, 0xd3, 0xda, 0xff);
@@ -12,13 +12,14 @@ internal static class WindowPainter
     private static readonly Raylib_cs.Color TorchCore = new(0xff, 0xfb, 0xe8, 0xff);
     private const float TorchGlowShare = 3.5f;
     private const float HelpMargin = 16f;
+    private const float FaultMargin = 16f;
     private const float FingerRadius = 22f;
     private static readonly Raylib_cs.Color FingerFill = new(0x40, 0x60, 0xa0, 0x50);
     private static readonly Raylib_cs.Color FingerRim = new(0x30, 0x48, 0x80, 0xb0);
 
     /// <summary>Draws everything; the caller ends the frame.</summary>
     public static void Paint(PhoneLayout layout, PhoneScreen screen, PhoneSkin skin, DeviceBar bar, BarPanel barPanel, HelpPanel? help, bool torchOn,
-        IEnumerable<Vector2> fingers)
+        IEnumerable<Vector2> fingers, FaultPanel? fault, RectangleF desk)
     {
         Raylib.ClearBackground(Desk);
         // Every picture here comes from Skia with premultiplied colour.
@@ -46,6 +47,15 @@ internal static class WindowPainter
             var r = skin.FlashRadiusPixels * layout.DrawScale;
             Raylib.DrawCircleGradient((int)at.X, (int)at.Y, r * TorchGlowShare, TorchGlow, new Raylib_cs.Color(0xff, 0xe0, 0x70, 0x00));
             Raylib.DrawCircleV(at, r, TorchCore);
+        }
+
+        // The fault sits at the top of the desk, over the last good picture, until a reload mends it.
+        if (fault != null)
+        {
+            var tex = fault.PictureFor(desk.Width - 2 * FaultMargin).Texture;
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexture(tex, (int)(desk.X + (desk.Width - tex.Width) / 2f), (int)(desk.Y + FaultMargin), Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
         }
 
         if (help != null)

@@ -41,13 +41,16 @@ internal sealed class WindowSession : IDisposable
     private readonly PhoneSkin _skin = new();
     private readonly BarPanel _barPanel;
     private readonly HelpPanel _help;
+    private readonly FaultPanel _fault;
+    private readonly ContentWatcher _watcher;
+    private readonly int _startScene;
     private readonly FrameLog _frames = new();
     private readonly SmokeHand? _smoke;
     private readonly int _refreshRate;
     private bool _drewFrame;
     private readonly ShareSheet _share = new();
 
-    private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, int refreshRate)
+    private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
     {
         _host = host;
         _audio = audio;
@@ -57,11 +60,19 @@ internal sealed class WindowSession : IDisposable
         _controls = new DeviceControls(_simulator);
         _barPanel = new BarPanel(_screen.Typeface);
         _help = new HelpPanel(_screen.Typeface);
+        _watcher = watcher;
+        _startScene = startScene;
+        _fault = new FaultPanel(_screen.Typeface, watcher.Watching);
+        if (host.StartFault is { } fault) _fault.Show(fault.Message, overPicture: false);
         if (options.SmokeSeconds is { } seconds) _smoke = new SmokeHand(seconds, options.SmokeSeed ?? DefaultSmokeSeed);
     }
 
-    /// <summary>Opens the window; null (with a line on standard error) when it cannot be opened.</summary>
-    public static WindowSession? Open(GameHost host, RaylibAudio audio, WindowOptions options, ILog log)
+    /// <summary>
+    /// Opens the window; null (with a line on standard error) when it cannot be opened. The
+    /// <paramref name="watcher"/> recompiles the scenes on a save or the reload key, and a reload
+    /// starts <paramref name="startScene"/> when no scene is showing yet.
+    /// </summary>
+    public static WindowSession? Open(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene)
     {
         var screenW = (int)SettingsFile.Float(host.Settings, "window.width", DefaultScreenWidth);
         var screenH = (int)SettingsFile.Float(host.Settings, "window.height", DefaultScreenHeight);
@@ -89,7 +100,7 @@ internal sealed class WindowSession : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         if (refresh <= 0) refresh = FallbackRefreshRate;
         Raylib.SetTargetFPS(refresh);
-        return new WindowSession(host, audio, options, log, refresh);
+        return new WindowSession(host, audio, options, log, watcher, startScene, refresh);
     }
 
     /// <summary>Runs frames until the window is closed, Esc quits or the smoke run ends.</summary>
@@ -112,6 +123,7 @@ internal sealed class WindowSession : IDisposable
             if (Raylib.WindowShouldClose()) { _controls.Quit(); break; }
             var start = clock.Elapsed.TotalMilliseconds;
             var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            if (_watcher.Poll() is { } reload) Apply(reload);
 
             var nowFocused = Raylib.IsWindowFocused();
             // The game starts out focused; after that it hears of every change.
@@ -159,7 +171,8 @@ internal sealed class WindowSession : IDisposable
             if (jolt != Vector3.Zero) _simulator.Push(jolt);
             _simulator.Tick(dt, input);
             if (_share.Tick(dt)) engine.SetFocus(Raylib.IsWindowFocused() || _smoke != null);
-            engine.Frame(dt);
+            // A run that started on a fault has no scene until a reload brings one.
+            if (engine.ActiveScene != null) engine.Frame(dt);
             _audio.Update();
 
             _screen.Render(engine, layout.ScreenPixels);
@@ -167,7 +180,7 @@ internal sealed class WindowSession : IDisposable
             _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count);
             Raylib.BeginDrawing();
             WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help : null, _host.Bridge.TorchOn,
-                _resting.Positions.Concat(_pointer.PinchPoints()));
+                _resting.Positions.Concat(_pointer.PinchPoints()), _fault.Message != null ? _fault : null, area);
             if (_share.Showing) WindowPainter.PaintNote(ShareSheet.Note, _share.Opacity, area);
             var work = clock.Elapsed.TotalMilliseconds - start;
             Raylib.EndDrawing();
@@ -188,11 +201,27 @@ internal sealed class WindowSession : IDisposable
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key == KeyBindings.Back) { _controls.Back(); continue; }
+            if (key == KeyBindings.Reload) { _watcher.ReloadNow(); continue; }
             foreach (var (bound, action) in KeyBindings.Pressed)
                 if (bound == key) _controls.Perform(action);
         }
         foreach (var (key, fingers) in KeyBindings.Held)
             if (Raylib.IsKeyDown(key)) heldFingers = Math.Max(heldFingers, fingers);
+    }
+
+    /// <summary>A compile finished: the new scenes replace the old and the scene showing loads again, or the fault shows over the last good picture.</summary>
+    private void Apply(ContentReload reload)
+    {
+        var cause = reload.Cause ?? "the reload key";
+        if (reload.Library is { } scenes)
+        {
+            _host.Reload(scenes, _startScene);
+            _fault.Clear();
+            _log.Info($"reloaded the scenes after {cause}");
+            return;
+        }
+        _fault.Show(reload.Fault ?? "", _host.Engine.ActiveScene != null);
+        _log.Warning($"the scenes did not compile after {cause}: {reload.Fault}");
     }
 
     /// <summary>Writes what was asked for at the end: the last screen as a PNG, the frame log.</summary>
@@ -225,6 +254,7 @@ internal sealed class WindowSession : IDisposable
         _skin.Dispose();
         _barPanel.Dispose();
         _help.Dispose();
+        _fault.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -1,3 +1,5 @@
+using Torvalume.Engine.Platform;
+
 namespace Torvalume.Engine.Scenarios;
 
 /// <summary>What the driver needs to know of the game: where its passed and wrong objects are and which keys the options write.</summary>
@@ -11,8 +13,21 @@ public sealed class ScenarioProfile
     public string LevelKey { get; init; } = "Level_On";
     /// <summary>The float key that <c>--hearts</c> writes.</summary>
     public string HeartsKey { get; init; } = "Heart";
+    /// <summary>Hearts on hand for a level started straight (from a script or the command line) when nothing says how many.</summary>
+    public float StartHearts { get; init; }
     /// <summary>Build index of the level scene.</summary>
     public int LevelScene { get; init; } = 1;
     /// <summary>Build index of the menu.</summary>
     public int MenuScene { get; init; }
+
+    /// <summary>
+    /// Prepares a start straight into <paramref name="level"/>, as if from the menu, which needs
+    /// hearts on hand: a player who has never played has <see cref="StartHearts"/> (a stored count stays).
+    /// </summary>
+    public void StartOnLevel(IPreferences prefs, int level)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        prefs.SetInt(LevelKey, level);
+        if (!prefs.HasKey(HeartsKey)) prefs.SetFloat(HeartsKey, StartHearts);
+    }
 }

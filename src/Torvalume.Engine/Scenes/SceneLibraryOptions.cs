@@ -1,7 +1,7 @@
 namespace Torvalume.Engine.Scenes;
 
 /// <summary>How a scene library reads its files.</summary>
-public sealed class SceneLibraryOptions
+public sealed record SceneLibraryOptions
 {
     /// <summary>The seven languages every player-facing text carries, in language-index order.</summary>
     public static readonly string[] Languages = ["en", "tr", "de", "fr", "es", "ru", "zh"];

@@ -95,7 +95,7 @@ public sealed class DemoScenarioTests
     {
         var ok = new StringWriter();
         var fault = new StringWriter();
-        Assert.True(CheckCommand.Run(null, ok, fault) == 0, fault.ToString());
+        Assert.True(CheckCommand.Run(null, null, ok, fault) == 0, fault.ToString());
         Assert.Contains("check passed", ok.ToString(), StringComparison.Ordinal);
 
         var broken = Directory.CreateTempSubdirectory("torvalume-check-").FullName;
@@ -105,7 +105,7 @@ public sealed class DemoScenarioTests
             var level = Path.Combine(broken, "scenes", "level.yaml");
             File.WriteAllText(level, File.ReadAllText(level).Replace("DemoGoal.Back", "DemoGoal.Forward", StringComparison.Ordinal));
             var err = new StringWriter();
-            Assert.Equal(1, CheckCommand.Run(broken, new StringWriter(), err));
+            Assert.Equal(1, CheckCommand.Run(broken, null, new StringWriter(), err));
             Assert.Matches(@"scenes[/\\]level\.yaml:\d+: binding 'DemoGoal\.Forward'", err.ToString());
         }
         finally { Directory.Delete(broken, true); }

@@ -13,6 +13,7 @@ public sealed class DeviceControlsTests
         var pressed = KeyBindings.Pressed.Select(b => b.Key).ToList();
         Assert.Equal(pressed.Count, pressed.Distinct().Count());
         Assert.DoesNotContain(KeyBindings.Back, pressed);
+        Assert.DoesNotContain(KeyBindings.Reload, pressed);
         Assert.All(KeyBindings.Held, h => Assert.DoesNotContain(h.Key, pressed));
         // Every action has a key except the resting-finger toggles, which are held keys and bar buttons.
         var keyed = KeyBindings.Pressed.Select(b => b.Action).ToHashSet();

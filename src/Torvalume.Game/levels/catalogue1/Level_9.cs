@@ -8,6 +8,7 @@ namespace Torvalume.Game.Levels;
 /// Level 9's volume: the number pieces dropped in change the sum until it reads 2+2 = 4; the count
 /// button then passes the level.
 /// </summary>
+[PuzzleGroup("Level_9", 9, PieceTags = ["1", "2"], CanFail = true)]
 public sealed class Level_9 : Component
 {
     /// <summary>The level's passed object.</summary>

@@ -7,6 +7,7 @@ namespace Torvalume.Game.Levels;
 
 // "Car", the road with a speed counter in level 18: no speed gets the car up the wall; turned
 // landscape right, the wall is a road.
+[PuzzleGroup("Car", 18)]
 public sealed partial class System_All
 {
     /// <summary>The road scene's animations; "Go" drives the car off.</summary>
@@ -14,6 +15,7 @@ public sealed partial class System_All
     public Animator? Way;
 
     /// <summary>Shows the speed.</summary>
+    [LevelField(18)]
     public Label? Six_Count;
 
     /// <summary>The speed, from 0.</summary>

@@ -6,18 +6,22 @@ namespace Torvalume.Game.Levels;
 
 // "Egg Fake", egg count I: one egg is not an egg. The count of 7 passes, but only once the fake
 // has been found.
+[PuzzleGroup("Egg Fake", 10)]
 public sealed partial class System_All
 {
     private const int EggFakeMax = 10;
     private const int EggFakeAnswer = 7;
 
     /// <summary>Shown when the fake egg is found.</summary>
+    [LevelField(10)]
     public GameObject? Fake;
 
     /// <summary>Hidden when the fake egg is found.</summary>
+    [LevelField(10)]
     public GameObject? Reel;
 
     /// <summary>Shows the count.</summary>
+    [LevelField(10)]
     public Label? Count;
 
     /// <summary>The player's count.</summary>

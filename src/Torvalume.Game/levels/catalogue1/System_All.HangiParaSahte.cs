@@ -3,6 +3,7 @@ using Torvalume.Engine.Core;
 namespace Torvalume.Game.Levels;
 
 // "Hangi Para Sahte", the fake coin of level 14: a shake shows which coin is fake.
+[PuzzleGroup("Hangi Para Sahte", 14, CanFail = true)]
 public sealed partial class System_All
 {
     /// <summary>The fake coin: [0] before, [1] after the shake.</summary>

@@ -5,6 +5,7 @@ namespace Torvalume.Game.Levels;
 
 // "Hangisi Farklı Kel", the odd bald man of level 19: the answer counts only once the hair piece
 // has been moved off.
+[PuzzleGroup("Hangisi Farklı Kel", 19, PieceTags = ["1"])]
 public sealed partial class System_All
 {
     /// <summary>The engine's rule for equal positions: closer than 0.00001 units, squared.</summary>

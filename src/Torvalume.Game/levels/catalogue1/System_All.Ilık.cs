@@ -8,6 +8,7 @@ namespace Torvalume.Game.Levels;
 
 // "Ilık", the warm tap of level 1: the hot and cold buttons only ever give hot or cold water; moving
 // the tap's own handle gives warm water and passes the level.
+[PuzzleGroup("Ilık", 1)]
 public sealed partial class System_All
 {
     // Seconds the hot or cold words stay up after a button press.

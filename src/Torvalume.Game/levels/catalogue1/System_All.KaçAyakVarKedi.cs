@@ -5,12 +5,15 @@ using Torvalume.Engine.UI;
 namespace Torvalume.Game.Levels;
 
 // "Kaç Ayak Var Kedi", the cat's legs: the counter only counts down; the answer is elsewhere.
+[PuzzleGroup("Kaç Ayak Var Kedi", 15)]
 public sealed partial class System_All
 {
     /// <summary>[0] before, [1] after the pass.</summary>
+    [LevelField(15, Length = 2)]
     public GameObject?[]? KaçAyakVarKedi_Old_Now;
 
     /// <summary>Shows the count.</summary>
+    [LevelField(15)]
     public Label? KaçAyakVarKedi_Text;
 
     /// <summary>The count: it starts at 0 and only goes down, with no bound.</summary>

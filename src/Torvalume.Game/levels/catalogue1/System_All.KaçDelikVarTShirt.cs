@@ -5,18 +5,21 @@ using Torvalume.Engine.UI;
 namespace Torvalume.Game.Levels;
 
 // "Kaç Delik Var T-Shirt", hole count I: the T-shirt's own openings count too; the answer is 12.
+[PuzzleGroup("Kaç Delik Var T-Shirt", 8)]
 public sealed partial class System_All
 {
     private const int KaçDelikVarMax = 15;
     private const int KaçDelikVarAnswer = 12;
 
     /// <summary>Shown on the pass.</summary>
+    [LevelField(8)]
     public GameObject? KaçDelikVar;
 
     /// <summary>The player's count.</summary>
     public int KaçDelikVar_Count;
 
     /// <summary>Shows the count.</summary>
+    [LevelField(8)]
     public Label? KaçDelikVar_CountText;
 
     /// <summary>Count up, to 15 at most, until the level is passed.</summary>

@@ -6,6 +6,7 @@ namespace Torvalume.Game.Levels;
 
 // "Kova", the bucket of level 4: the arrows walk the bucket about, but only turning the phone over
 // pours its water. The bucket walking into the fire is the volume's business (flag Kova).
+[PuzzleGroup("Kova", 4, VolumeFlags = ["Kova"], PieceTags = ["1"], CanFail = true)]
 public sealed partial class System_All
 {
     /// <summary>The bucket.</summary>

@@ -5,6 +5,7 @@ namespace Torvalume.Game.Levels;
 
 // "Kuş Uyandır", waking the bird in level 16: a shake wakes it, and only a bird held on its
 // branch stays there.
+[PuzzleGroup("Kuş Uyandır", 16, CanFail = true)]
 public sealed partial class System_All
 {
     /// <summary>Looks of the bird: [0] asleep, [1] awake after the pass.</summary>

@@ -4,6 +4,7 @@ namespace Torvalume.Game.Levels;
 
 // "Light", the three lamps of level 6: the coloured buttons light lamps at random and never all
 // three; the light switch lights them all.
+[PuzzleGroup("Light", 6)]
 public sealed partial class System_All
 {
     private const int LampCount = 3;
@@ -11,9 +12,11 @@ public sealed partial class System_All
     private const int LightLevel = 6;
 
     /// <summary>Lamp i unlit.</summary>
+    [LevelField(6, Length = 3)]
     public GameObject?[]? Lamp_Off_7;
 
     /// <summary>Lamp i lit.</summary>
+    [LevelField(6, Length = 3)]
     public GameObject?[]? Lamp_On_7;
 
     /// <summary>The first lamp chosen by the last colour button.</summary>

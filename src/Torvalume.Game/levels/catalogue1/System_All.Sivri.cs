@@ -7,6 +7,7 @@ namespace Torvalume.Game.Levels;
 
 // "Sivri", the spikes of level 11: held down long enough, the spikes stop where they are and the
 // way out is clear. The spikes' own animation fails the level when it reaches its end.
+[PuzzleGroup("Sivri", 11, CanFail = true)]
 public sealed partial class System_All
 {
     /// <summary>Seconds the spikes must be held before they stop.</summary>

@@ -4,15 +4,19 @@ using Torvalume.Engine.Core;
 namespace Torvalume.Game.Levels;
 
 // "Topun Havası Yok", the flat ball: the pump fills it only while the ball is held to it.
+[PuzzleGroup("Topun Havası Yok", 17)]
 public sealed partial class System_All
 {
     /// <summary>The ball before pumping.</summary>
+    [LevelField(17)]
     public GameObject? Top_Off;
 
     /// <summary>The ball after pumping.</summary>
+    [LevelField(17)]
     public GameObject? Top_On;
 
     /// <summary>The pump; "On" works its handle.</summary>
+    [LevelField(17)]
     public Animator? Top_Hava;
 
     /// <summary>The ball is held.</summary>

@@ -20,6 +20,7 @@ public sealed partial class System_All_2
     public Label? Çarpma_Text;
 
     /// <summary>The hidden number's entry; <see cref="System_All.Gizli_Check"/> reads the same label.</summary>
+    [LevelField(20)]
     public Label? Gizli_Text;
 
     /// <summary>The helper button of the puzzle of <see cref="Çarpma_Text"/>, enabled by <see cref="Çarpma_"/>.</summary>
