@@ -22,7 +22,6 @@ public sealed partial class System_All_2
     public GameObject?[]? Kartlar_Off;
 
     /// <summary>The faces of the nine cards, in the covers' order.</summary>
-    [LevelField(66, Length = CardCount)]
     public Image?[]? Kartlar;
 
     /// <summary>The first card of the pair being turned.</summary>

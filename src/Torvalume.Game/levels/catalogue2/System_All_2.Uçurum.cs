@@ -7,8 +7,9 @@ namespace Torvalume.Game.Levels;
 [PuzzleGroup("Uçurum", 66)]
 public sealed partial class System_All_2
 {
+    // Not a level field: the cards of the same level play on without the cliff's looks, and a
+    // missing look is reported when the phone is turned.
     /// <summary>[0] the ledge before, [1] after the fall.</summary>
-    [LevelField(66, Length = 2)]
     public GameObject?[]? Uçurum_OldNow;
 
     /// <summary>Level 66, every frame: turned upside down, the level is passed.</summary>
