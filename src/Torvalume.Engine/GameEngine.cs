@@ -65,7 +65,7 @@ public sealed class GameEngine
     public float Time => (float)_time;
 
     /// <summary>Game time kept in double precision, so waits of many frames do not drift.</summary>
-    internal double ExactTime => _time;
+    public double ExactTime => _time;
     /// <summary>Seconds of game time in the current frame.</summary>
     public float DeltaTime { get; private set; }
     /// <summary>Frames run so far.</summary>
@@ -200,6 +200,87 @@ public sealed class GameEngine
 
         if (_destroyQueue.Count > 0) FlushDestroys();
         if (_pendingLoad is { } load) LoadSceneNow(load);
+    }
+
+    /// <summary>
+    /// The earliest game time at which a frame may change anything, when no input arrives: at once
+    /// (<see cref="Time"/> or before) while something moves every frame — a component whose per-frame
+    /// work needs it (<see cref="Component.NeedsFrame"/>), a playing animator, a body under gravity, a
+    /// routine waiting a frame or on a condition, a finger, a start, a load or a focus report still
+    /// to come — otherwise when the first waiting routine resumes, or infinity when only input can
+    /// change the scene. A host may let the frames before it go by with <see cref="Skip"/>.
+    /// </summary>
+    public double NextChangeAt => Stillness(out _);
+
+    /// <summary>What keeps the scene moving at this moment (for a host's frame log), or null when it is still.</summary>
+    public string? MovingPart
+    {
+        get
+        {
+            Stillness(out var part);
+            return part;
+        }
+    }
+
+    private double Stillness(out string? part)
+    {
+        part = null;
+        if (ActiveScene == null) return double.PositiveInfinity;
+        if (_pendingLoad != null) { part = "a scene load"; return _time; }
+        if (_pendingFocus != null) { part = "a focus report"; return _time; }
+        if (_destroyQueue.Count > 0) { part = "an object to destroy"; return _time; }
+        if (Input.HasFingers) { part = "a finger"; return _time; }
+        RebuildIfDirty();
+        foreach (var c in _startList)
+            if (!c.Started && c.IsActiveAndEnabled) { part = "the start of " + c; return _time; }
+        if ((FirstNeedingFrame(_updateList) ?? FirstNeedingFrame(_lateList)) is { } busy) { part = busy.ToString(); return _time; }
+        foreach (var a in _animators)
+            if (a.IsPlaying && a.IsActiveAndEnabled) { part = a.ToString(); return _time; }
+        if (Physics.HasMovingBodies) { part = "a body under gravity"; return _time; }
+        var next = Routines.NextResume(_time);
+        if (next <= _time) part = "a routine";
+        return next;
+    }
+
+    private Component? FirstNeedingFrame(List<Component> list)
+    {
+        foreach (var c in list)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            bool needs;
+            try { needs = c.NeedsFrame; }
+            catch (Exception e) { ReportException(c, nameof(Component.NeedsFrame), e); needs = true; }
+            if (needs) return c;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Lets <paramref name="seconds"/> of game time pass without a frame: what a host does instead of
+    /// running frames that would change nothing (before <see cref="NextChangeAt"/>, with no input).
+    /// No component is called; waiting routines resume in the first frame after their time, as they
+    /// would have.
+    /// </summary>
+    public void Skip(double seconds)
+    {
+        if (seconds > 0) _time += seconds;
+    }
+
+    /// <summary>
+    /// A host's tick when it may let still frames go: a frame of <paramref name="dt"/> seconds when one
+    /// can change anything (<see cref="NextChangeAt"/> falls within it), else only the time passes
+    /// (<see cref="Skip"/>). True when a frame ran. What waits ends in the same tick as with a frame
+    /// every tick; input given to <see cref="Input"/> makes the next tick a frame.
+    /// </summary>
+    public bool FrameIfDue(float dt)
+    {
+        if (_time + dt < NextChangeAt)
+        {
+            Skip(dt);
+            return false;
+        }
+        Frame(dt);
+        return true;
     }
 
     private readonly List<Component> _snapshot = new();

@@ -101,6 +101,29 @@ public sealed class SceneRenderer : IDisposable
         canvas.DrawImage(_cached, 0, 0);
     }
 
+    /// <summary>
+    /// Draws the scene onto a canvas that still holds the last picture this method drew, only when
+    /// it would look different: true when it drew, false when the canvas already shows this frame.
+    /// A window that keeps its picture between frames draws, uploads and shows nothing on a still
+    /// screen this way. <see cref="Invalidate"/> forgets the last picture (a new canvas).
+    /// </summary>
+    public bool RenderIfChanged(SKCanvas canvas, GameEngine engine, int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var signature = FrameSignature.Of(engine, width, height);
+        if (_shown && signature == _shownSignature) return false;
+        RenderScene(canvas, engine, width, height);
+        _shown = true;
+        _shownSignature = signature;
+        return true;
+    }
+
+    /// <summary>Forgets the picture <see cref="RenderIfChanged"/> drew last, so the next call draws.</summary>
+    public void Invalidate() => _shown = false;
+
+    private bool _shown;
+    private ulong _shownSignature;
+
     /// <summary>Whether a still screen is shown from a cached picture (on by default).</summary>
     public bool FrameCache { get; set; } = true;
 

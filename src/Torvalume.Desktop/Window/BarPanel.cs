@@ -36,17 +36,18 @@ internal sealed class BarPanel : IDisposable
     /// <summary>The texture.</summary>
     public SkiaTexture Picture => _picture;
 
-    /// <summary>Repaints the bar if its look has changed.</summary>
-    public void Update(DeviceBar bar, DeviceControls controls, DeviceAction? hover, bool torchOn, int restingFingers)
+    /// <summary>Repaints the bar if its look has changed: true when it did.</summary>
+    public bool Update(DeviceBar bar, DeviceControls controls, DeviceAction? hover, bool torchOn, int restingFingers)
     {
         var size = new Size((int)DeviceBar.Width, (int)MathF.Ceiling(bar.Bounds.Height));
         var lit = string.Concat(bar.Buttons.Select(b => IsLit(b.Action, controls) ? '1' : '0'));
         var look = $"{size.Height}|{hover}|{lit}|{torchOn}|{restingFingers}";
         var remade = _picture.EnsureSize(size);
-        if (!remade && look == _painted) return;
+        if (!remade && look == _painted) return false;
         _painted = look;
         Paint(bar, controls, hover, torchOn, restingFingers);
         _picture.Upload();
+        return true;
     }
 
     private static bool IsLit(DeviceAction action, DeviceControls controls) =>

@@ -14,6 +14,9 @@ public sealed class FrameLog
     /// <summary>Milliseconds from the process starting to the first frame on screen, once known.</summary>
     public double? ColdStartMs { get; set; }
 
+    /// <summary>Frames that showed a new picture (a still screen shows none).</summary>
+    public int Shown { get; set; }
+
     /// <summary>Frames recorded.</summary>
     public int Count => _intervals.Count;
 
@@ -35,6 +38,7 @@ public sealed class FrameLog
     {
         yield return $"summary interval_ms {Intervals}";
         yield return $"summary work_ms {Work}";
+        yield return FormattableString.Invariant($"summary shown {Shown} of {Count}");
         if (ColdStartMs is { } cold) yield return FormattableString.Invariant($"cold-start-ms {cold:0}");
     }
 

@@ -4,7 +4,7 @@ using Torvalume.Rendering;
 
 namespace Torvalume.Desktop.Window;
 
-/// <summary>The phone's screen: the scene drawn at the screen's own pixel size, uploaded each frame.</summary>
+/// <summary>The phone's screen: the scene drawn at the screen's own pixel size, uploaded when it changes.</summary>
 internal sealed class PhoneScreen : IDisposable
 {
     private readonly SceneRenderer _renderer = new();
@@ -16,15 +16,19 @@ internal sealed class PhoneScreen : IDisposable
     /// <summary>The texture holding the last frame.</summary>
     public SkiaTexture Picture => _picture;
 
-    /// <summary>Draws the engine's scene at <paramref name="size"/> and uploads it.</summary>
-    public void Render(GameEngine engine, Size size)
+    /// <summary>
+    /// Draws the engine's scene at <paramref name="size"/> and uploads it, when it looks different
+    /// from the picture the texture holds: true when it did.
+    /// </summary>
+    public bool Render(GameEngine engine, Size size)
     {
-        _picture.EnsureSize(size);
+        if (_picture.EnsureSize(size)) _renderer.Invalidate();
         var canvas = _picture.Canvas;
         canvas.Save();
-        _renderer.Render(canvas, engine, _picture.Size.Width, _picture.Size.Height);
+        var drew = _renderer.RenderIfChanged(canvas, engine, _picture.Size.Width, _picture.Size.Height);
         canvas.Restore();
-        _picture.Upload();
+        if (drew) _picture.Upload();
+        return drew;
     }
 
     /// <summary>Writes the last frame as a PNG.</summary>

@@ -50,10 +50,10 @@ internal sealed class PhoneSkin : IDisposable
     /// <summary>The flash's radius in screen pixels.</summary>
     public float FlashRadiusPixels { get; private set; }
 
-    /// <summary>Paints the body for a screen of <paramref name="screen"/> pixels, if it is not painted at that size already.</summary>
-    public void EnsureSize(Size screen, SizeF body)
+    /// <summary>Paints the body for a screen of <paramref name="screen"/> pixels, if it is not painted at that size already: true when it painted.</summary>
+    public bool EnsureSize(Size screen, SizeF body)
     {
-        if (screen == _screen && _front.Size != Size.Empty) return;
+        if (screen == _screen && _front.Size != Size.Empty) return false;
         _screen = screen;
         var k = screen.Width / PhoneLayout.BaseScreenWidth;
         var size = new Size((int)MathF.Ceiling(body.Width), (int)MathF.Ceiling(body.Height));
@@ -63,6 +63,7 @@ internal sealed class PhoneSkin : IDisposable
         _front.Upload();
         PaintBack(_back.Canvas, size, k);
         _back.Upload();
+        return true;
     }
 
     private static void PaintCase(SKCanvas canvas, Size size, float k, SKColor fill)

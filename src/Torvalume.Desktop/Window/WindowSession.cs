@@ -99,31 +99,40 @@ internal sealed class WindowSession : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         if (refresh <= 0) refresh = FallbackRefreshRate;
-        Raylib.SetTargetFPS(refresh);
         return new WindowSession(host, audio, options, log, watcher, startScene, refresh);
     }
 
-    /// <summary>Runs frames until the window is closed, Esc quits or the smoke run ends.</summary>
+    /// <summary>
+    /// Runs frames until the window is closed, Esc quits or the smoke run ends. Every tick reads the
+    /// input and steps the phone; the engine runs a frame only when one can change something (input,
+    /// the phone moving, something of the scene due), and the window draws, uploads and shows a
+    /// picture only when it would look different. A still screen costs a poll of the input a tick.
+    /// </summary>
     public void Run()
     {
         var engine = _host.Engine;
         var input = engine.Input;
-        var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(_refreshRate);
         double? lastStart = null;
         bool? focused = null;
         var idle = false;
+        var lastLook = 0;
+        var lastShown = double.NegativeInfinity;
         _host.Bridge.Shared += text =>
         {
             Raylib.SetClipboardText(text);
             engine.SetFocus(_share.Open());
         };
+        // The window library paces nothing: the pacer sleeps, and frames are shown only when they change.
+        Raylib.SetTargetFPS(0);
 
         while (!_controls.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) { _controls.Quit(); break; }
-            var start = clock.Elapsed.TotalMilliseconds;
-            var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
-            if (_watcher.Poll() is { } reload) Apply(reload);
+            var start = pacer.Now * MillisecondsPerSecond;
+            var dt = lastStart is { } before ? (float)Math.Min((start - before) / MillisecondsPerSecond, MaxFrameSeconds) : 1f / _refreshRate;
+            var fresh = false;
+            if (_watcher.Poll() is { } reload) { Apply(reload); fresh = true; }
 
             var nowFocused = Raylib.IsWindowFocused();
             // The game starts out focused; after that it hears of every change.
@@ -131,15 +140,16 @@ internal sealed class WindowSession : IDisposable
             {
                 if (focused.HasValue || !nowFocused) engine.SetFocus(nowFocused);
                 focused = nowFocused;
+                fresh = true;
             }
             // An idle window is throttled so it burns no core; the smoke run plays as if watched.
             var nowIdle = _smoke == null && (!nowFocused || Raylib.IsWindowMinimized());
             if (nowIdle != idle)
             {
                 idle = nowIdle;
-                Raylib.SetTargetFPS(idle ? IdleFps : _refreshRate);
+                pacer.Rate = idle ? IdleFps : _refreshRate;
             }
-            if (Raylib.IsWindowResized()) _windowShake.Reset();
+            if (Raylib.IsWindowResized()) { _windowShake.Reset(); fresh = true; }
 
             var windowW = Raylib.GetScreenWidth();
             var windowH = Raylib.GetScreenHeight();
@@ -167,32 +177,112 @@ internal sealed class WindowSession : IDisposable
             var cursor = heldFingers > 0 && _smoke == null ? layout.WindowToScreen(Raylib.GetMousePosition()) : null;
             _resting.Set(input, Math.Max(heldFingers, _controls.FingerToggle), layout.ScreenPixels, cursor);
 
-            var jolt = _windowShake.Sample(Raylib.GetWindowPosition(), dt);
+            var jolt = SampleWindowMotion(dt, pacer.Now);
             if (jolt != Vector3.Zero) _simulator.Push(jolt);
+            var felt = (input.Acceleration, input.Orientation);
             _simulator.Tick(dt, input);
+            var moved = felt != (input.Acceleration, input.Orientation);
             if (_share.Tick(dt)) engine.SetFocus(Raylib.IsWindowFocused() || _smoke != null);
-            // A run that started on a fault has no scene until a reload brings one.
-            if (engine.ActiveScene != null) engine.Frame(dt);
+            // A run that started on a fault has no scene until a reload brings one. A scene with
+            // nothing due lets the frame go by; its clock runs on, so what waits comes on time.
+            var stepped = false;
+            if (engine.ActiveScene != null)
+            {
+                if (moved || _smoke != null)
+                {
+                    engine.Frame(dt);
+                    stepped = true;
+                }
+                else stepped = engine.FrameIfDue(dt);
+            }
             _audio.Update();
 
-            _screen.Render(engine, layout.ScreenPixels);
-            _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
-            _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count);
-            Raylib.BeginDrawing();
-            WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help : null, _host.Bridge.TorchOn,
-                _resting.Positions.Concat(_pointer.PinchPoints()), _fault.Message != null ? _fault : null, area);
-            if (_share.Showing) WindowPainter.PaintNote(ShareSheet.Note, _share.Opacity, area);
-            var work = clock.Elapsed.TotalMilliseconds - start;
-            Raylib.EndDrawing();
+            var changed = fresh;
+            if (stepped || fresh || _screen.Picture.Size != layout.ScreenPixels) changed |= _screen.Render(engine, layout.ScreenPixels);
+            changed |= _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
+            changed |= _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count);
+            var fingers = _resting.Positions.Concat(_pointer.PinchPoints()).ToList();
+            var look = LookOf(layout, windowW, windowH, fingers);
+            // A window that shows the same picture for long is shown again now and then, in case the
+            // desktop lost it (a window dragged over it without a compositor keeping it).
+            var shown = changed || look != lastLook || _smoke != null || pacer.Now - lastShown >= RepaintSeconds;
+            if (shown)
+            {
+                lastLook = look;
+                lastShown = pacer.Now;
+                Raylib.BeginDrawing();
+                WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help : null, _host.Bridge.TorchOn,
+                    fingers, _fault.Message != null ? _fault : null, area);
+                if (_share.Showing) WindowPainter.PaintNote(ShareSheet.Note, _share.Opacity, area);
+                // The frame is ended by hand: the library's own end would wait with a busy loop and
+                // poll the input before the pacer's sleep rather than after it.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SwapScreenBuffer();
+                _frames.Shown++;
+            }
+            var work = pacer.Now * MillisecondsPerSecond - start;
 
-            if (!_drewFrame)
+            if (!_drewFrame && shown)
             {
                 _drewFrame = true;
                 _frames.ColdStartMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             }
             if (lastStart is { } previous) _frames.Add(start - previous, work);
             lastStart = start;
+            pacer.Wait();
+            Raylib.PollInputEvents();
         }
+    }
+
+    /// <summary>
+    /// The window's own motion as acceleration (a quick drag about shakes the phone). Asking where the
+    /// window is costs a round trip to the display server, so a window standing still is asked only
+    /// every few ticks, and every tick for a while once it has moved.
+    /// </summary>
+    private Vector3 SampleWindowMotion(float dt, double now)
+    {
+        _motionDt += dt;
+        if (now >= _windowMovingUntil && ++_stillTicks < StillPositionTicks) return Vector3.Zero;
+        _stillTicks = 0;
+        var position = Raylib.GetWindowPosition();
+        if (position != _lastWindowPosition) _windowMovingUntil = now + MovingSeconds;
+        _lastWindowPosition = position;
+        var jolt = _windowShake.Sample(position, Math.Min(_motionDt, MaxFrameSeconds));
+        _motionDt = 0f;
+        return jolt;
+    }
+
+    // Ticks between asking where a still window is, and how long a moved one is asked every tick.
+    private const int StillPositionTicks = 6;
+    private const double MovingSeconds = 1.0;
+    private float _motionDt;
+    private int _stillTicks;
+    private double _windowMovingUntil;
+    private Vector2 _lastWindowPosition;
+
+    private const double MillisecondsPerSecond = 1000.0;
+    // How often a picture that has not changed is shown again anyway.
+    private const double RepaintSeconds = 2.0;
+
+    /// <summary>A fingerprint of everything the window draws around the phone's screen: where the phone is, the overlays, the fingers.</summary>
+    private int LookOf(PhoneLayout layout, int windowW, int windowH, List<Vector2> fingers)
+    {
+        var h = new HashCode();
+        h.Add(windowW);
+        h.Add(windowH);
+        h.Add(layout.Centre);
+        h.Add(layout.Angle);
+        h.Add(layout.DrawScale);
+        h.Add(layout.SquashX);
+        h.Add(layout.SquashY);
+        h.Add(layout.ShowsBack);
+        h.Add(layout.ScreenPixels);
+        h.Add(_host.Bridge.TorchOn);
+        h.Add(_controls.HelpVisible);
+        h.Add(_fault.Message);
+        h.Add(_share.Showing ? _share.Opacity : -1f);
+        foreach (var f in fingers) h.Add(f);
+        return h.ToHashCode();
     }
 
     private void ReadKeys(ref int heldFingers)

@@ -10,6 +10,8 @@ internal sealed class AdClock : Component
 
     public void After(float seconds, Action done) => _pending.Add((_now + seconds, done));
 
+    protected internal override bool NeedsFrame => _pending.Count > 0;
+
     protected override void Update()
     {
         _now += DeltaTime;

@@ -22,6 +22,9 @@ public sealed class Animator : Component
     /// <summary>The clip playing, or null.</summary>
     public string? CurrentClip => _current?.Clip.Name;
 
+    /// <summary>Whether a clip is playing: the animator changes its targets every frame until it ends.</summary>
+    public bool IsPlaying => _current != null;
+
     /// <summary>Seconds into the current clip.</summary>
     public float ClipTime => _time;
 

@@ -69,6 +69,15 @@ public abstract class Component
     protected virtual void LateUpdate() { }
     /// <summary>Called when the component's scene unloads or its object is destroyed.</summary>
     protected virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Whether this component's next <see cref="Update"/> or <see cref="LateUpdate"/> may change
+    /// anything while no input arrives. A still scene is let go without frames until something is
+    /// due (see <see cref="GameEngine.NextChangeAt"/>), so a component with per-frame work is taken to
+    /// need every frame; override this only where the next step provably changes nothing, and keep
+    /// the test cheap: it runs once a frame.
+    /// </summary>
+    protected internal virtual bool NeedsFrame => true;
     /// <summary>Another collider began to overlap a volume on this object (or this object entered a volume).</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
     /// <summary>Another collider stopped overlapping.</summary>

@@ -43,6 +43,9 @@ public sealed class DeviceInput
     /// <summary>All touches this frame.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>Whether a finger is on the screen, or was lifted since the last frame saw it.</summary>
+    public bool HasFingers => _fingers.Count > 0 || _touches.Count > 0;
+
     /// <summary>Host: a finger touches the screen at a screen position (bottom-left origin, y up).</summary>
     public void FingerDown(int id, Vector2 screenPosition, bool resting = false)
     {

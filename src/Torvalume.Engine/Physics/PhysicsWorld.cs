@@ -35,6 +35,17 @@ public sealed class PhysicsWorld
     internal void Register(Rigidbody b) { if (!_bodies.Contains(b)) _bodies.Add(b); }
     internal void Unregister(Rigidbody b) => _bodies.Remove(b);
 
+    /// <summary>Whether a body is under gravity: it falls, or is held up by a box, every frame.</summary>
+    internal bool HasMovingBodies
+    {
+        get
+        {
+            foreach (var body in _bodies)
+                if (body.UseGravity && body.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
     internal void Clear()
     {
         _colliders.Clear();

@@ -75,6 +75,23 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// The earliest game time at which a routine resumes: <paramref name="now"/> when one waits for
+    /// the next frame or on a condition (checked every frame), the end of the shortest wait
+    /// otherwise, infinity when none runs.
+    /// </summary>
+    internal double NextResume(double now)
+    {
+        var next = double.PositiveInfinity;
+        foreach (var r in _routines)
+        {
+            if (!r.IsRunning) continue;
+            if (r.WaitCondition != null || double.IsNegativeInfinity(r.WaitUntilTime)) return now;
+            next = Math.Min(next, r.WaitUntilTime - TimeEpsilon);
+        }
+        return next;
+    }
+
     private bool Ready(Routine r)
     {
         // Whatever it waits for, a routine never resumes in the frame in which it yielded.

@@ -14,6 +14,9 @@ public sealed class LockedLook : Component
     /// <inheritdoc />
     protected override void Start() => _button = GameObject.GetComponent<Button>();
 
+    /// <summary>A frame changes something only while the lock does not match the button.</summary>
+    protected override bool NeedsFrame => Lock != null && Lock.ActiveSelf != (_button is { Interactable: false });
+
     /// <inheritdoc />
     protected override void Update()
     {

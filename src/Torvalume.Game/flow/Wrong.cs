@@ -22,6 +22,9 @@ public sealed class Wrong : Component
         _reloading = StartRoutine(Wait_Load_Scene()) != null;
     }
 
+    /// <summary>Only a passed level showing over it makes a frame do anything.</summary>
+    protected override bool NeedsFrame => !_reloading && Passed is { ActiveInHierarchy: true };
+
     /// <inheritdoc />
     protected override void Update()
     {

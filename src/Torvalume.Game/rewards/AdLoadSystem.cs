@@ -34,6 +34,9 @@ public sealed class AdLoadSystem : Component
         Load_Bool = true;
     }
 
+    /// <summary>Only a running countdown changes anything.</summary>
+    protected override bool NeedsFrame => Load_Bool;
+
     /// <inheritdoc />
     protected override void Update()
     {

@@ -12,6 +12,8 @@ public interface IRewardedAdNetwork
     void Frame();
     /// <summary>The work after each frame's updates.</summary>
     void AfterFrame();
+    /// <summary>Whether <see cref="Frame"/> and <see cref="AfterFrame"/> would change nothing now (no report to work out, no ad to show).</summary>
+    bool Idle { get; }
     /// <summary>Asks for the next ad; the buttons come back once it is available.</summary>
     void Renew();
     /// <summary>Stops listening: the service outlives the scene, the component does not.</summary>

@@ -86,6 +86,9 @@ public sealed class PlacementHold : IPlacementAdListener, IRewardedAdNetwork
     public void Frame() { }
 
     /// <inheritdoc />
+    public bool Idle => !_screen.Rewarded && !(_screen.Closed && AdOffer.Pending(_screen.Offers) != null);
+
+    /// <inheritdoc />
     public void AfterFrame()
     {
         if (_screen.Rewarded)

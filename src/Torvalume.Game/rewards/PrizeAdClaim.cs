@@ -114,6 +114,9 @@ public abstract class PrizeAdClaim : PrizeDrawOutcome, IRewardedAdScreen
         PrizeInfo?.SetActive(true);
     }
 
+    /// <summary>The frame's work is the network's: needed only while it has a report to work out or an ad to show.</summary>
+    protected override bool NeedsFrame => Network is { Idle: false };
+
     /// <inheritdoc />
     protected override void Update() => Network?.Frame();
 

@@ -68,6 +68,9 @@ public sealed class PrizeSystemReward_AD : PrizeAdClaim, IVideoAdScreen
         Xx?.Interactable = false;
     }
 
+    /// <summary>The close-button lock counts down every frame; otherwise as the network needs.</summary>
+    protected override bool NeedsFrame => time_bool || base.NeedsFrame;
+
     /// <inheritdoc />
     protected override void Update()
     {

@@ -60,6 +60,9 @@ public abstract class RewardedAdScreen : Component, IRewardedAdScreen
         }
     }
 
+    /// <summary>The frame's work is the network's: needed only while it has a report to work out or an ad to show.</summary>
+    protected override bool NeedsFrame => Network is { Idle: false };
+
     /// <inheritdoc />
     protected override void Update() => Network?.Frame();
 

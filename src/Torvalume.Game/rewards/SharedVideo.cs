@@ -68,6 +68,16 @@ public sealed class SharedVideo : IRewardedAdNetwork
     /// <inheritdoc />
     public void AfterFrame() { }
 
+    /// <inheritdoc />
+    public bool Idle
+    {
+        get
+        {
+            if ((_screen.Rewarded || _screen.Closed) && AdOffer.Pending(_screen.Offers) != null) return false;
+            return !((!_screen.Loaded || _screen.Show) && IsLoaded);
+        }
+    }
+
     /// <summary>A reported reward goes to the first pending offer, then a reported close undoes the first one still pending.</summary>
     public void Settle()
     {

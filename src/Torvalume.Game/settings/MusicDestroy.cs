@@ -23,6 +23,10 @@ public sealed class MusicDestroy : Component
         if (mySource != null) mySource.Volume = Prefs.GetFloat(PrefKeys.MusicValue);
     }
 
+    /// <summary>A frame changes something only while the source is off in a level, or this copy is back in the menu.</summary>
+    protected override bool NeedsFrame =>
+        mySource != null && (Engine.ActiveScene?.BuildIndex != MenuScene ? !mySource.Enabled : mySource.Enabled);
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {

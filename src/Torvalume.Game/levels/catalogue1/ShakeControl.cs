@@ -68,6 +68,15 @@ public sealed class ShakeControl : Component
         lowPassValue = Engine.Input.Acceleration;
     }
 
+    /// <summary>
+    /// Once the filter has caught up with a steady reading, a frame neither moves it (by more than
+    /// <see cref="SettledG"/>) nor raises a shake.
+    /// </summary>
+    protected override bool NeedsFrame => (Engine.Input.Acceleration - lowPassValue).LengthSquared() > SettledG * SettledG;
+
+    /// <summary>How close, in g, the filtered value is to the reading when the filter counts as settled.</summary>
+    public const float SettledG = 1e-4f;
+
     /// <inheritdoc />
     protected override void Update() => Sample(Engine.Input.Acceleration);
 

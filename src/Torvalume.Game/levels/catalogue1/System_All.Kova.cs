@@ -51,6 +51,9 @@ public sealed partial class System_All
         }
     }
 
+    // No arrow held and the phone upright: a frame of level 4 changes nothing.
+    private bool Kova_Idle => !Left && !Right && Engine.Input.Orientation != DeviceOrientation.PortraitUpsideDown;
+
     // One world unit a second along x; the bucket keeps its height and its depth becomes 0.
     private void Kova_Sideways(float dx)
     {

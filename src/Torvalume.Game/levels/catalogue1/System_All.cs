@@ -77,13 +77,30 @@ public sealed partial class System_All : LevelDispatcher
     {
         try
         {
-            if (_levelReady) LevelFrame();
+            if (_levelReady) _levelMoves = LevelFrame();
         }
         finally
         {
-            SystemAll2?.Update_Method();
+            if (SystemAll2 != null) _secondHalfMoves = SystemAll2.Update_Method();
         }
     }
+
+    // Whether the level has per-frame work, as the last frame found; until a frame has run, it may.
+    private bool _levelMoves = true;
+    private bool _secondHalfMoves = true;
+
+    /// <summary>
+    /// A level with per-frame work needs every frame, unless its puzzle group shows that in the
+    /// state it is in that work changes nothing; a level without any lets a still screen sleep.
+    /// </summary>
+    protected override bool NeedsFrame => (_levelReady && _levelMoves && !LevelIdle()) || (SystemAll2 != null && _secondHalfMoves);
+
+    // Puzzle groups whose per-frame work is known to do nothing in their current state.
+    private bool LevelIdle() => Level_İndex switch
+    {
+        4 => Kova_Idle,
+        _ => false,
+    };
 
     /// <summary>
     /// Called by the shake listener on every detected shake: the current level's shake method, then
@@ -116,10 +133,12 @@ public sealed partial class System_All : LevelDispatcher
         }
     }
 
-    private void LevelFrame()
+    // False for a level without per-frame work.
+    private bool LevelFrame()
     {
         switch (Level_İndex)
         {
+            default: return false;
             case 1: Ilık_Frame(); break;
             case 4: Kova_Frame(); break;
             case 11: Sivri_Frame(); break;
@@ -144,6 +163,7 @@ public sealed partial class System_All : LevelDispatcher
             case 47: Gece_Frame(); break;
             case 52: KaçKediVar_Frame(); break;
         }
+        return true;
     }
 
     private void LevelShake()

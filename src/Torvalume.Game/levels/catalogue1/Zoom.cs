@@ -18,6 +18,10 @@ public sealed class Zoom : Component
     public Vector3 initialScale;
 
     /// <inheritdoc />
+    /// <summary>Only two fingers on the screen scale the object.</summary>
+    protected override bool NeedsFrame => Engine.Input.TouchCount == 2;
+
+    /// <inheritdoc />
     protected override void Update()
     {
         var input = Engine.Input;

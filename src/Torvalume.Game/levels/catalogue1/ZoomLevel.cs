@@ -24,6 +24,12 @@ public sealed class ZoomLevel : Component
     private WiringReport Wiring => _wiring ??= new WiringReport(this);
 
     /// <inheritdoc />
+    /// <summary>A frame does something only with nothing to watch, or once the object has been scaled past the mark.</summary>
+    protected override bool NeedsFrame => Object == null || (Min
+        ? FinishScale > Object.LocalScale.X && FinishScale > Object.LocalScale.Y
+        : FinishScale < Object.LocalScale.X && FinishScale < Object.LocalScale.Y);
+
+    /// <inheritdoc />
     protected override void Update()
     {
         if (Object == null)

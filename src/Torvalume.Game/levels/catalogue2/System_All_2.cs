@@ -69,12 +69,13 @@ public sealed partial class System_All_2 : LevelDispatcher
         }
     }
 
-    /// <summary>Called by <see cref="System_All"/> on every frame: the current level's rule.</summary>
-    public void Update_Method()
+    /// <summary>Called by <see cref="System_All"/> on every frame: the current level's rule; false when the level has none.</summary>
+    public bool Update_Method()
     {
-        if (!_levelReady) return;
+        if (!_levelReady) return false;
         switch (Level_İndex)
         {
+            default: return false;
             case 37: TurnOver_Frame(); break;
             case 41: BağıranAdam_Frame(); break;
             case 51: Ağlayan_Bebek_Frame(); break;
@@ -97,6 +98,7 @@ public sealed partial class System_All_2 : LevelDispatcher
             case 98: LevelKaç_Frame(); break;
             case 100: SonLevelKaçÜçgen_Frame(); break;
         }
+        return true;
     }
 
     /// <summary>Called by <see cref="System_All.ShakeLevel"/> on every detected shake.</summary>
