@@ -262,7 +262,7 @@ internal sealed class WindowSession : IDisposable
 
     private const double MillisecondsPerSecond = 1000.0;
     // How often a picture that has not changed is shown again anyway.
-    private const double RepaintSeconds = 2.0;
+    private const double RepaintSeconds = 10.0;
 
     /// <summary>A fingerprint of everything the window draws around the phone's screen: where the phone is, the overlays, the fingers.</summary>
     private int LookOf(PhoneLayout layout, int windowW, int windowH, List<Vector2> fingers)
