@@ -92,10 +92,14 @@ public sealed class GameEngine
         _pendingLoad = buildIndex;
     }
 
-    /// <summary>Loads a scene now; for hosts, between frames.</summary>
+    /// <summary>
+    /// Loads a scene now; for hosts, between frames. The new scene is built before the old one goes,
+    /// so a scene that cannot be built (a content fault, thrown as it is) leaves the old one running.
+    /// </summary>
     public void LoadSceneNow(int buildIndex)
     {
         _pendingLoad = null;
+        var scene = _scenes.Build(this, buildIndex);
         var old = ActiveScene;
         if (old != null)
         {
@@ -117,7 +121,6 @@ public sealed class GameEngine
                     else if (c is Rigidbody body) Physics.Register(body);
                 }
 
-        var scene = _scenes.Build(this, buildIndex);
         ActiveScene = scene;
         LoadCount++;
         scene.IsLive = true;

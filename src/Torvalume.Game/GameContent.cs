@@ -21,6 +21,8 @@ public static class GameContent
         }),
         MinimumLevelCount = LevelCount,
         Shorthands = new Dictionary<string, string> { ["drag"] = nameof(Levels.DragSystem) },
+        // The level scene is built for the level being played: only its file is compiled.
+        LevelOf = engine => engine.Services.Preferences.GetInt(PrefKeys.LevelOn),
     };
 
     /// <summary>What <c>torvalume check</c> compiles with: the game's options and the level contract.</summary>
@@ -51,6 +53,14 @@ public static class GameContent
     /// Scenario headers start a level by the same rule.
     /// </summary>
     public static void StartOnLevel(Torvalume.Engine.Platform.IPreferences prefs, int level) => Profile.StartOnLevel(prefs, level);
+
+    /// <summary>
+    /// Opens the game's scenes in an assets folder without compiling them: each scene compiles when it
+    /// is first built, the level scene for the level being played alone, so a start costs the first
+    /// screen however many levels there are. <see cref="LoadScenes(string)"/> compiles all at once.
+    /// </summary>
+    public static SceneLibrary OpenScenes(string assetsRoot, ComponentRegistry? registry = null) =>
+        SceneLibrary.Open(assetsRoot, registry ?? CreateRegistry(), Options);
 
     /// <summary>Loads the game's scenes from an assets folder.</summary>
     public static SceneLibrary LoadScenes(string assetsRoot) => LoadScenes(assetsRoot, null);

@@ -119,7 +119,15 @@ public static class PlayCommand
         using (host)
         {
             start.ApplyTo(host.Services.Preferences, profile);
-            host.Start(sceneIndex);
+            try
+            {
+                host.Start(sceneIndex);
+            }
+            catch (ContentException e)
+            {
+                stderr.WriteLine(e.Message);
+                return 2;
+            }
             var driver = new ScenarioDriver(host.Engine, profile, host.Services.Clock)
             {
                 ScreenshotHandler = (engine, file) => Snapshot.SavePng(engine, file, ScreenshotWidth),

@@ -48,9 +48,17 @@ public static class ScreenshotCommand
             host.Services.Preferences.SetInt(PrefKeys.LanguageIndex, langIndex);
             // A picture of a level shows the level, not the out-of-hearts offer in front of it.
             GameContent.StartOnLevel(host.Services.Preferences, level);
-            host.Start(scene == "menu" ? profile.MenuScene : profile.LevelScene);
-            var driver = new ScenarioDriver(host.Engine, profile);
-            for (var i = 0; i < frames; i++) driver.Step();
+            try
+            {
+                host.Start(scene == "menu" ? profile.MenuScene : profile.LevelScene);
+                var driver = new ScenarioDriver(host.Engine, profile);
+                for (var i = 0; i < frames; i++) driver.Step();
+            }
+            catch (ContentException e)
+            {
+                stderr.WriteLine(e.Message);
+                return 2;
+            }
             Snapshot.SavePng(host.Engine, output, width);
             return 0;
         }

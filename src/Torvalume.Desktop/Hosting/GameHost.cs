@@ -17,8 +17,14 @@ public sealed class GameHost : IDisposable
     private readonly DesktopHttpClient _http;
     private readonly ReloadableScenes _scenes;
 
-    private GameHost(GameEngine engine, ReloadableScenes scenes, EngineServices services, SimulatedBridge bridge, DesktopHttpClient http, string assetsDir, string? dataDir)
+    private readonly bool _keepFault;
+    private readonly ComponentRegistry? _components;
+
+    private GameHost(GameEngine engine, ReloadableScenes scenes, EngineServices services, SimulatedBridge bridge, DesktopHttpClient http, string assetsDir, string? dataDir,
+        HostOptions options)
     {
+        _keepFault = options.KeepFault;
+        _components = options.Components;
         Engine = engine;
         _scenes = scenes;
         Services = services;
@@ -61,7 +67,11 @@ public sealed class GameHost : IDisposable
         throw new DirectoryNotFoundException("no assets folder found beside the program");
     }
 
-    /// <summary>Sets up a run; throws <see cref="ContentException"/> when a content file is faulty.</summary>
+    /// <summary>
+    /// Sets up a run; throws <see cref="ContentException"/> when a content file cannot be read. The
+    /// scenes are opened, not compiled: <see cref="Start"/> compiles the first one (a run that keeps
+    /// its fault, an author's, compiles them all here).
+    /// </summary>
     public static GameHost Create(HostOptions options)
     {
         var log = options.Log ?? new ConsoleLog();
@@ -75,14 +85,15 @@ public sealed class GameHost : IDisposable
         ContentException? fault = null;
         try
         {
-            scenes.Current = GameContent.LoadScenes(assets, options.Components);
+            // A watching author sees every fault at once; a player's start compiles only the first screen.
+            scenes.Current = options.KeepFault ? GameContent.LoadScenes(assets, options.Components) : GameContent.OpenScenes(assets, options.Components);
         }
         catch (ContentException e) when (options.KeepFault)
         {
             fault = e;
         }
         var engine = new GameEngine(scenes, services);
-        return new GameHost(engine, scenes, services, bridge, http, assets, dataDir) { StartFault = fault };
+        return new GameHost(engine, scenes, services, bridge, http, assets, dataDir, options) { StartFault = fault };
     }
 
     /// <summary>
@@ -127,10 +138,34 @@ public sealed class GameHost : IDisposable
         };
     }
 
-    /// <summary>Loads the first scene; with no scenes compiled (a kept start fault), waits for <see cref="Reload"/>.</summary>
+    /// <summary>
+    /// Compiles and loads the first scene; throws <see cref="ContentException"/> when it does not
+    /// compile, unless the run keeps its fault (<see cref="HostOptions.KeepFault"/>: it waits for
+    /// <see cref="Reload"/> then, as it does with no scenes at all).
+    /// </summary>
     public void Start(int buildIndex)
     {
-        if (_scenes.Current != null) Engine.LoadSceneNow(buildIndex);
+        if (_scenes.Current == null) return;
+        try
+        {
+            Engine.LoadSceneNow(buildIndex);
+        }
+        catch (ContentException e) when (_keepFault)
+        {
+            StartFault = e;
+        }
+    }
+
+    /// <summary>
+    /// What a live reload compiles, off the window's thread: every scene of <paramref name="assets"/>
+    /// (so that any fault shows), and the scene showing for the level being played, ready to load.
+    /// </summary>
+    public SceneLibrary CompileScenes(string assets)
+    {
+        var library = GameContent.LoadScenes(assets, _components);
+        var shown = Engine.ActiveScene?.BuildIndex;
+        if (shown is { } index && index < library.SceneCount) library.Prepare(Engine, index);
+        return library;
     }
 
     /// <summary>

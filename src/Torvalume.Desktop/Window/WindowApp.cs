@@ -54,9 +54,17 @@ public static class WindowApp
             var profile = GameContent.Profile;
             if (options.Level is { } level) GameContent.StartOnLevel(host.Services.Preferences, level);
             var startScene = options.Level.HasValue ? profile.LevelScene : profile.MenuScene;
+            try
+            {
+                host.Start(startScene);
+            }
+            catch (ContentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return ContentExit;
+            }
             if (host.StartFault is { } fault) Console.Error.WriteLine(fault.Message);
-            host.Start(startScene);
-            using var watcher = new ContentWatcher(host.AssetsDir, GameContent.LoadScenes);
+            using var watcher = new ContentWatcher(host.AssetsDir, host.CompileScenes);
             if (options.Watch) watcher.Watch();
             using var session = WindowSession.Open(host, audio, options, log, watcher, startScene);
             if (session == null) return NoDisplayExit;

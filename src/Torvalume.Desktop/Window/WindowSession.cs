@@ -188,12 +188,23 @@ internal sealed class WindowSession : IDisposable
             var stepped = false;
             if (engine.ActiveScene != null)
             {
-                if (moved || _smoke != null)
+                try
                 {
-                    engine.Frame(dt);
+                    if (moved || _smoke != null)
+                    {
+                        engine.Frame(dt);
+                        stepped = true;
+                    }
+                    else stepped = engine.FrameIfDue(dt);
+                }
+                catch (ContentException e)
+                {
+                    // A scene compiles when it is first loaded: one that does not leaves the scene
+                    // before it playing, under the fault, as a reload that fails does.
+                    _fault.Show(e.Message, overPicture: true);
+                    _log.Warning($"a scene did not compile: {e.Message}");
                     stepped = true;
                 }
-                else stepped = engine.FrameIfDue(dt);
             }
             _audio.Update();
 

@@ -35,6 +35,11 @@ public static class ScenarioRunner
             {
                 return new ScenarioResult(2, $"{scriptName}:{i + 1}: {line}: {e.Message}", Summary(driver));
             }
+            catch (Torvalume.Engine.Scenes.ContentException e)
+            {
+                // A scene compiles when it is first loaded: a faulty one stops the script as a content error.
+                return new ScenarioResult(2, $"{scriptName}:{i + 1}: {line}: {e.Message}", Summary(driver));
+            }
         }
         return new ScenarioResult(0, "", Summary(driver));
     }

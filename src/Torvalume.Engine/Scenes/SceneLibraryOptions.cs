@@ -32,6 +32,15 @@ public sealed record SceneLibraryOptions
     /// <summary>Hints a level has under the level contract.</summary>
     public const int HintCount = 3;
 
+    /// <summary>
+    /// The level a build of the scene that holds the levels is for, read from the engine when it
+    /// loads that scene (the game reads the level being played from its preferences). When set, that
+    /// scene is compiled for each level alone — the level's file, and the files of the levels it
+    /// borrows objects from by path — the first time that level is built, and its level arrays hold
+    /// just those levels. Null: the scene holds every level.
+    /// </summary>
+    public Func<GameEngine, int>? LevelOf { get; init; }
+
     /// <summary>Compile only the scene that holds the levels, with only this level's file (or the stand-in when it has none); null: everything.</summary>
     public int? OnlyLevel { get; init; }
 }

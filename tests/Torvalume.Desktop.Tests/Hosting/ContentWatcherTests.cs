@@ -100,18 +100,23 @@ public sealed class ContentWatcherTests : IDisposable
     public void A_saved_level_reloads_on_the_same_level_and_a_broken_save_keeps_the_last_good_scene_and_names_the_fault()
     {
         CopyAssets(GameHost.FindAssets());
-        // Started on a broken file, the watching window has nothing to show but the fault.
+        // Started on a broken file, a player's run stops on it as the level compiles, and the watching
+        // window has nothing to show but the fault.
         EditLevel4(Binding, "System_All.Right_Dwn");
-        Assert.Throws<ContentException>(() => GameHost.Create(new HostOptions { AssetsDir = _assets, KeepNothing = true, Seed = 1 }));
+        var profile = GameContent.Profile;
+        using (var plain = GameHost.Create(new HostOptions { AssetsDir = _assets, KeepNothing = true, Seed = 1 }))
+        {
+            GameContent.StartOnLevel(plain.Services.Preferences, 4);
+            Assert.Contains("004-bucket.yaml", Assert.Throws<ContentException>(() => plain.Start(profile.LevelScene)).Message, StringComparison.Ordinal);
+        }
         using var host = GameHost.Create(new HostOptions { AssetsDir = _assets, KeepNothing = true, Seed = 1, KeepFault = true });
         Assert.Contains("004-bucket.yaml", host.StartFault?.Message, StringComparison.Ordinal);
         Assert.Null(host.Scenes);
-        var profile = GameContent.Profile;
         GameContent.StartOnLevel(host.Services.Preferences, 4);
         host.Start(profile.LevelScene);
         Assert.Null(host.Engine.ActiveScene);
 
-        using var watcher = new ContentWatcher(host.AssetsDir, GameContent.LoadScenes, TimeSpan.FromMilliseconds(100));
+        using var watcher = new ContentWatcher(host.AssetsDir, host.CompileScenes, TimeSpan.FromMilliseconds(100));
         watcher.Watch();
         EditLevel4("System_All.Right_Dwn", Binding);
         EditLevel4(Story, "Put out the big fire!");

@@ -97,8 +97,9 @@ public sealed class GameWorld : IDisposable
         SimulatedAds is { } placement ? new SimulatedPlacementAdService(placement with { LanguageKey = PrefKeys.LanguageIndex }) : PlacementAds,
         Http, Addresses, Updates, Bridge, Device, Audio, random ?? new SeededRandom(Seed), Log, new ManualClock(), Settings);
 
-    // Compiling the real scenes takes far longer than building them; a run of tests compiles them once.
-    private static readonly Lazy<SceneLibrary> RealScenes = new(() => GameContent.LoadScenes(FindAssets()));
+    // Compiling the real scenes takes far longer than building them; a run of tests compiles each scene
+    // once, and the level scene once per level, whichever test builds it first.
+    private static readonly Lazy<SceneLibrary> RealScenes = new(() => GameContent.OpenScenes(FindAssets()));
     private SceneLibrary? _scenes;
 
     /// <summary>The compiled scenes: the real ones are shared by every test, a fixture's are compiled once per world.</summary>

@@ -71,13 +71,15 @@ internal sealed partial class LevelAssembler(SceneFiles files, SceneLibraryOptio
         var sources = new List<(int Level, string File, YamlMappingNode Root)>();
         if (!Directory.Exists(dir)) return sources;
         var seen = new Dictionary<int, string>();
-        foreach (var levelPath in Directory.GetFiles(dir, "*.yaml").Order(StringComparer.Ordinal))
+        var paths = Directory.GetFiles(dir, "*.yaml").Order(StringComparer.Ordinal).ToList();
+        var wanted = options.OnlyLevel is { } only ? Borrowed(only, paths) : null;
+        foreach (var levelPath in paths)
         {
             var file = files.Relative(levelPath);
             var nameMatch = LevelFileName().Match(Path.GetFileName(levelPath));
             if (!nameMatch.Success)
                 throw new ContentException(file, 1, "a level file is named NNN-short-name.yaml (three digits, then lower-case words with dashes)");
-            if (options.OnlyLevel is { } only && int.Parse(nameMatch.Groups[1].Value, CultureInfo.InvariantCulture) != only) continue;
+            if (wanted != null && !wanted.Contains(int.Parse(nameMatch.Groups[1].Value, CultureInfo.InvariantCulture))) continue;
             var root = files.Read(levelPath);
             foreach (var (k, v) in Entries(root))
                 if (!LevelKeys.Contains(k)) throw new ContentException(file, Line(v), $"unknown key '{k}' in a level file");
@@ -94,6 +96,48 @@ internal sealed partial class LevelAssembler(SceneFiles files, SceneLibraryOptio
             sources.Add((level, file, root));
         }
         return sources;
+    }
+
+    /// <summary>
+    /// Level <paramref name="level"/> and every level it reaches into by path (a level that borrows
+    /// another level's object names it as <c>/Canvas/Levels/Level028/…</c>), and theirs in turn: what
+    /// one level compiled alone needs.
+    /// </summary>
+    private HashSet<int> Borrowed(int level, List<string> paths)
+    {
+        var byNumber = new Dictionary<int, string>();
+        foreach (var p in paths)
+            if (LevelFileName().Match(Path.GetFileName(p)) is { Success: true } m)
+                byNumber.TryAdd(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), p);
+        var wanted = new HashSet<int> { level };
+        var queue = new Queue<int>(wanted);
+        while (queue.Count > 0)
+        {
+            if (!byNumber.TryGetValue(queue.Dequeue(), out var path)) continue;
+            foreach (var other in NamedGroups(files.Read(path)))
+                if (wanted.Add(other)) queue.Enqueue(other);
+        }
+        return wanted;
+    }
+
+    [GeneratedRegex(@"(?:^|/)Level(\d{3})(?:/|$)")]
+    private static partial Regex GroupInPath();
+
+    // Level numbers of the level groups named in a file's paths.
+    private static IEnumerable<int> NamedGroups(YamlNode node)
+    {
+        switch (node)
+        {
+            case YamlScalarNode { Value: { } v } when v.Contains("Level", StringComparison.Ordinal):
+                foreach (Match m in GroupInPath().Matches(v)) yield return int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+                break;
+            case YamlSequenceNode seq:
+                foreach (var c in seq.Children) foreach (var n in NamedGroups(c)) yield return n;
+                break;
+            case YamlMappingNode map:
+                foreach (var (k, v) in map.Children) { foreach (var n in NamedGroups(k)) yield return n; foreach (var n in NamedGroups(v)) yield return n; }
+                break;
+        }
     }
 
     /// <summary>

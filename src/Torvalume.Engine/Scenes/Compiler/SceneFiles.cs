@@ -4,24 +4,23 @@ using static Torvalume.Engine.Scenes.YamlNodes;
 
 namespace Torvalume.Engine.Scenes;
 
-/// <summary>The first pass: YAML text into mappings, each file read once per library and named relative to the assets folder.</summary>
+/// <summary>
+/// The first pass: YAML text into mappings, each file read once per library and named relative to
+/// the assets folder. The passes after it only read the mappings, so compiles on several threads
+/// share them.
+/// </summary>
 internal sealed class SceneFiles(string assetsRoot)
 {
-    private readonly Dictionary<string, YamlMappingNode> _cache = new(StringComparer.Ordinal);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<YamlMappingNode>> _cache = new(StringComparer.Ordinal);
 
     public string AssetsRoot { get; } = assetsRoot;
 
     /// <summary>The path as a fault names it: relative to the assets folder.</summary>
     public string Relative(string path) => Path.GetRelativePath(AssetsRoot, path);
 
-    /// <summary>The file's root mapping, read once.</summary>
-    public YamlMappingNode Read(string path)
-    {
-        if (_cache.TryGetValue(path, out var m)) return m;
-        m = ReadFile(path, Relative(path));
-        _cache[path] = m;
-        return m;
-    }
+    /// <summary>The file's root mapping, read once (a file that does not read throws each time it is asked for).</summary>
+    public YamlMappingNode Read(string path) =>
+        _cache.GetOrAdd(path, p => new Lazy<YamlMappingNode>(() => ReadFile(p, Relative(p)), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>Reads one YAML file that must hold one mapping; faults name <paramref name="shown"/>.</summary>
     public static YamlMappingNode ReadFile(string path, string shown)
