@@ -6,5 +6,5 @@ namespace Torvalume.Desktop;
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static int Main(string[] args) => CommandLine.Run(args);
+    public static int Main(string[] args) { StartTrace.Mark("main"); var r = CommandLine.Run(args); StartTrace.Mark("exit"); return r; }
 }

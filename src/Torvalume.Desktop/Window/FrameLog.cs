@@ -14,6 +14,9 @@ public sealed class FrameLog
     /// <summary>Milliseconds from the process starting to the first frame on screen, once known.</summary>
     public double? ColdStartMs { get; set; }
 
+    /// <summary>The window's size in pixels when it first showed a picture.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
     /// <summary>Frames that showed a new picture (a still screen shows none).</summary>
     public int Shown { get; set; }
 
@@ -40,6 +43,7 @@ public sealed class FrameLog
         yield return $"summary work_ms {Work}";
         yield return FormattableString.Invariant($"summary shown {Shown} of {Count}");
         if (ColdStartMs is { } cold) yield return FormattableString.Invariant($"cold-start-ms {cold:0}");
+        if (WindowSize is { } size) yield return FormattableString.Invariant($"window-size {size.Width} {size.Height}");
     }
 
     /// <summary>Writes one line per frame, then the summary lines.</summary>

@@ -25,9 +25,11 @@ public static class WindowApp
             return NoDisplayExit;
         }
 
+        StartTrace.Mark("window app");
         var log = new ConsoleLog();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = new RaylibAudio(log);
+        StartTrace.Mark("audio");
         GameHost host;
         try
         {
@@ -54,9 +56,11 @@ public static class WindowApp
             var profile = GameContent.Profile;
             if (options.Level is { } level) GameContent.StartOnLevel(host.Services.Preferences, level);
             var startScene = options.Level.HasValue ? profile.LevelScene : profile.MenuScene;
+            StartTrace.Mark("host created");
             try
             {
                 host.Start(startScene);
+                StartTrace.Mark("scene started");
             }
             catch (ContentException e)
             {
@@ -68,6 +72,7 @@ public static class WindowApp
             if (options.Watch) watcher.Watch();
             using var session = WindowSession.Open(host, audio, options, log, watcher, startScene);
             if (session == null) return NoDisplayExit;
+            StartTrace.Mark("session open");
             session.Run();
             session.Finish();
         }

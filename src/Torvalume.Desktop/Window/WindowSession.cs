@@ -78,7 +78,9 @@ internal sealed class WindowSession : IDisposable
         var screenH = (int)SettingsFile.Float(host.Settings, "window.height", DefaultScreenHeight);
         var size = WindowSizing.Initial(screenW, screenH, 0, 0);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartTrace.Mark("before init window");
         Raylib.InitWindow(size.Width, size.Height, Title);
+        StartTrace.Mark("init window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("torvalume: the window could not be opened (no usable display or OpenGL)");
@@ -208,10 +210,12 @@ internal sealed class WindowSession : IDisposable
             }
             _audio.Update();
 
+            if (!_drewFrame) StartTrace.Mark("first engine frame");
             var changed = fresh;
             if (stepped || fresh || _screen.Picture.Size != layout.ScreenPixels) changed |= _screen.Render(engine, layout.ScreenPixels);
             changed |= _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
             changed |= _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count);
+            if (!_drewFrame) StartTrace.Mark("first render");
             var fingers = _resting.Positions.Concat(_pointer.PinchPoints()).ToList();
             var look = LookOf(layout, windowW, windowH, fingers);
             // A window that shows the same picture for long is shown again now and then, in case the
@@ -230,6 +234,7 @@ internal sealed class WindowSession : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
                 _frames.Shown++;
+                if (!_drewFrame) StartTrace.Mark("first present");
             }
             var work = pacer.Now * MillisecondsPerSecond - start;
 
@@ -237,6 +242,7 @@ internal sealed class WindowSession : IDisposable
             {
                 _drewFrame = true;
                 _frames.ColdStartMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                _frames.WindowSize = (windowW, windowH);
             }
             if (lastStart is { } previous) _frames.Add(start - previous, work);
             lastStart = start;
