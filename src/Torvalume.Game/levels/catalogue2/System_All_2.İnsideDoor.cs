@@ -1,16 +1,27 @@
 using Torvalume.Engine.Core;
+using Torvalume.Engine.UI;
 
 namespace Torvalume.Game.Levels;
 
-// "İnside Door", level 69: a finger down lets touches through the pot to the door.
+// "İnside Door", level 69: the pot stands in front of the door and takes every touch, but only while
+// no finger is on the screen; with one finger down, another one reaches the door behind it.
+[PuzzleGroup("İnside Door", 69, VolumeFlags = ["Inside_Door"], PieceTags = ["1"])]
 public sealed partial class System_All_2
 {
-    /// <summary>The door's looks.</summary>
+    /// <summary>The door's looks: [0] before, [1] after something reached it.</summary>
+    [LevelField(69, Length = 2)]
     public GameObject?[]? İnsideDoor_OldNow;
 
+    /// <summary>The flower-pot picture in front of the door.</summary>
+    [LevelField(69)]
+    public Image? İnsideDoor_Saksı;
+
     /// <summary>Level 69, every frame: the pot catches touches only while no finger is down.</summary>
-    partial void İnsideDoor_Frame();
+    private void İnsideDoor_Frame() => İnsideDoor_Saksı!.RaycastTarget = Engine.Input.TouchCount == 0;
 
     /// <summary>An object has reached the volume flagged <c>Inside_Door</c>: the door changes.</summary>
     public void İnsideDoor_Door() => NewLook(İnsideDoor_OldNow);
+
+    /// <summary>The door button: the level is passed.</summary>
+    public void İnsideDoor_Method() => Activate(Pass);
 }
