@@ -1,4 +1,5 @@
 using Torvalume.Engine.Core;
+using Torvalume.Engine.Input;
 using Torvalume.Engine.UI;
 
 namespace Torvalume.Game.Levels;
@@ -17,7 +18,16 @@ public sealed partial class System_All_2
     public Image? İnsideDoor_Saksı;
 
     /// <summary>Level 69, every frame: the pot catches touches only while no finger is down.</summary>
-    private void İnsideDoor_Frame() => İnsideDoor_Saksı!.RaycastTarget = Engine.Input.TouchCount == 0;
+    private void İnsideDoor_Frame() => İnsideDoor_Saksı!.RaycastTarget = !AnyFingerDown();
+
+    // A touch that ended this frame is a finger already lifted. Counting it would leave the pot open
+    // for one more frame, so a quick second tap with the same finger would reach the door.
+    private bool AnyFingerDown()
+    {
+        foreach (var touch in Engine.Input.Touches)
+            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        return false;
+    }
 
     /// <summary>An object has reached the volume flagged <c>Inside_Door</c>: the door changes.</summary>
     public void İnsideDoor_Door() => NewLook(İnsideDoor_OldNow);
