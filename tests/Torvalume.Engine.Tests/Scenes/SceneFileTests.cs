@@ -243,6 +243,26 @@ public sealed class SceneFileTests
         var catalogue = engine.ActiveScene!.Find("Canvas/Logic")!.GetComponent<Catalogue>()!;
         Assert.Same(engine.ActiveScene.Find("Canvas/Levels/Level001/Other"), catalogue.Shared);
     }
+
+    // Two shared wires agree only when they point at the same things, element by element.
+    [Theory]
+    [InlineData("[/Canvas/Levels/Level001/Other, /Canvas/Levels/Level001/Piece]", true)]
+    [InlineData("[/Canvas/Levels/Level001/Piece, /Canvas/Levels/Level001/Other]", false)]
+    [InlineData("[/Canvas/Levels/Level001/Other]", false)]
+    public void Shared_array_wires_must_point_at_the_same_objects(string secondWire, bool accepted)
+    {
+        var files = LevelWorld("shared-wire:\n  Catalogue.Pair: " + secondWire, "Target: Piece\nshared-wire:\n  Catalogue.Pair: [Other, Piece]");
+        using var world = new TestWorld(files);
+        if (accepted)
+        {
+            var engine = world.Start();
+            var catalogue = engine.ActiveScene!.Find("Canvas/Logic")!.GetComponent<Catalogue>()!;
+            Assert.Equal(2, catalogue.Pair.Length);
+            return;
+        }
+        var e = Assert.Throws<ContentException>(() => world.Start());
+        Assert.Contains("already wired by", e.Message, StringComparison.Ordinal);
+    }
 }
 
 public sealed class Catalogue : Component
@@ -250,6 +270,7 @@ public sealed class Catalogue : Component
     public GameObject? Target;
     public GameObject? Shared;
     public GameObject?[] Pieces = [];
+    public GameObject?[] Pair = [];
 }
 
 public sealed class LevelTable : Component

@@ -5,6 +5,7 @@ using Torvalume.Engine.Physics;
 namespace Torvalume.Game.Levels;
 
 // "Üçgen Yap", the triangle of level 45: made in its volume, shaken down, then the phone turned over.
+[PuzzleGroup("Üçgen Yap", 45, VolumeFlags = ["ÜçgenYap"], PieceTags = ["1"])]
 public sealed partial class System_All
 {
     /// <summary>The triangle.</summary>
