@@ -8,7 +8,6 @@ namespace Torvalume.Game.Levels;
 public sealed partial class System_All_2
 {
     /// <summary>Looks of the level: [0] dark, [1] lit.</summary>
-    [LevelField(72, Length = 2)]
     public GameObject?[]? BağıranAdamAmpul_OldNow;
 
     /// <summary>Hidden when the level starts.</summary>

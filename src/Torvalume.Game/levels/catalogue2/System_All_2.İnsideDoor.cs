@@ -10,7 +10,6 @@ namespace Torvalume.Game.Levels;
 public sealed partial class System_All_2
 {
     /// <summary>The door's looks: [0] before, [1] after something reached it.</summary>
-    [LevelField(69, Length = 2)]
     public GameObject?[]? İnsideDoor_OldNow;
 
     /// <summary>The flower-pot picture in front of the door.</summary>
