@@ -1,8 +1,8 @@
 using System.Globalization;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.UI;
 using Torvalume.Game.Flow;
 using Torvalume.Game.Tests.Support;
+using Torvalume.Testing;
 
 namespace Torvalume.Game.Tests.Flow;
 
