@@ -188,8 +188,13 @@ public sealed class ScenarioDriver
     {
         var o = Resolve(target);
         var control = o.GetComponent<ValueControl>() ?? throw new ScenarioException($"'{target}' is not a slider or scrollbar");
+        value = Math.Clamp(value, 0f, 1f);
+        var local = control.HandleLocalPosition(value);
+        // A finger taken to an end goes on past it, as a player's does, so the control reads
+        // exactly 0 or 1 and not a rounding error short of it.
+        if (value is 0f or 1f) local += Vector2.Normalize(local - control.HandleLocalPosition(0.5f)) * control.HandleLength;
         var from = CanvasToScreen(o.TransformPoint(control.HandleLocalPosition(control.Value)));
-        var to = CanvasToScreen(o.TransformPoint(control.HandleLocalPosition(Math.Clamp(value, 0f, 1f))));
+        var to = CanvasToScreen(o.TransformPoint(local));
         var id = Engine.Input.FreeFingerId();
         Engine.Input.FingerDown(id, from);
         Step();

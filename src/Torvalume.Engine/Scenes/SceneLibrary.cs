@@ -56,14 +56,19 @@ public sealed class SceneLibrary : ISceneSource
         if (!Directory.Exists(sceneDir)) throw new ContentException(Path.GetRelativePath(Environment.CurrentDirectory, sceneDir), 0, "no scenes folder");
         foreach (var file in Directory.GetFiles(sceneDir, "*.yaml").Order(StringComparer.Ordinal))
         {
+            // One level alone needs only the scene that holds the levels.
+            if (options.OnlyLevel != null && YamlNodes.Get(files.Read(file), "levels") == null) continue;
             var compiler = new SceneCompiler(registry, options, files, templates);
             var def = compiler.Compile(file);
             if (library._scenes.TryGetValue(def.BuildIndex, out var other))
                 throw new ContentException(def.File, 1, $"scene {def.BuildIndex} is also defined in {other.File}");
             library._scenes[def.BuildIndex] = def;
         }
-        for (var i = 0; i < library.SceneCount; i++)
-            if (!library._scenes.ContainsKey(i)) throw new ContentException("scenes", 0, $"no scene has build index {i}");
+        if (options.OnlyLevel == null)
+        {
+            for (var i = 0; i < library.SceneCount; i++)
+                if (!library._scenes.ContainsKey(i)) throw new ContentException("scenes", 0, $"no scene has build index {i}");
+        }
         return library;
     }
 

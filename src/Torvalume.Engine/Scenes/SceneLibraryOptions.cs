@@ -32,6 +32,6 @@ public sealed record SceneLibraryOptions
     /// <summary>Hints a level has under the level contract.</summary>
     public const int HintCount = 3;
 
-    /// <summary>Compile only this level's file (and the stand-in when it has none); null: every level.</summary>
+    /// <summary>Compile only the scene that holds the levels, with only this level's file (or the stand-in when it has none); null: everything.</summary>
     public int? OnlyLevel { get; init; }
 }

@@ -78,6 +78,10 @@ public sealed class EventSystemTests
                 size: [600, 60]
                 image: {}
                 slider: {onValueChanged: [Counter.Slide]}
+              - name: Dimmer
+                pos: [-385, -100]
+                size: [70, 440]
+                scrollbar: {direction: BottomToTop, handle: 0.22}
         """;
 
     private static Counter CounterOf(Torvalume.Engine.Scenarios.ScenarioDriver d) => d.Resolve("name:Canvas").GetComponent<Counter>()!;
@@ -138,10 +142,16 @@ public sealed class EventSystemTests
     {
         using var world = TestWorld.Scene(Yaml);
         var d = world.Driver();
+        // The ends are exact, as puzzles that wait for a full bar test them.
         d.Scroll("name:Canvas/Slider", 1f);
-        Assert.Equal(1f, CounterOf(d).Value, 3);
+        Assert.Equal(1f, CounterOf(d).Value);
         d.Scroll("name:Canvas/Slider", 0.25f);
         Assert.Equal(0.25f, CounterOf(d).Value, 2);
+        d.Scroll("name:Canvas/Slider", 0f);
+        Assert.Equal(0f, CounterOf(d).Value);
+        var dimmer = d.Resolve("name:Canvas/Dimmer").GetComponent<Torvalume.Engine.UI.Scrollbar>()!;
+        d.Scroll("name:Canvas/Dimmer", 1f);
+        Assert.Equal(1f, dimmer.Value);
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Torvalume.Game.Levels;
 
 // "Catch Tavşan", the rabbit of level 54: it pops out of a random hole; blocking holes 3 and 2
 // leaves it only hole 1, where it is caught.
+[PuzzleGroup("Catch Tavşan", 54,
+    VolumeFlags = ["CatchTavşan", "CatchTavşan_Hole_1", "CatchTavşan_Hole_2", "CatchTavşan_Hole_3"],
+    PieceTags = ["1"])]
 public sealed partial class System_All_2
 {
     private const float RabbitAwaySeconds = 2f;

@@ -110,10 +110,4 @@ public sealed partial class System_All_2 : LevelDispatcher
             case 77: YıldızSay_OldNow_Shake(); break;
         }
     }
-
-    // Level 37 has no objects of its own: turning the phone over is the whole answer.
-    private void TurnOver_Frame()
-    {
-        if (Engine.Input.Orientation == DeviceOrientation.PortraitUpsideDown) Activate(Pass);
-    }
 }
