@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Text;
 using Torvalume.Engine;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenes;
+using Torvalume.Testing;
 
 namespace Torvalume.Bench;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Torvalume.Engine;
 using Torvalume.Engine.Core;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenes;
 using Torvalume.Engine.UI;
+using Torvalume.Testing;
 
 namespace Torvalume.Bench;
 

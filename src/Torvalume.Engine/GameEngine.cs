@@ -205,10 +205,14 @@ public sealed class GameEngine
     private readonly List<Component> _snapshot = new();
     private readonly List<Animator> _animatorSnapshot = new();
 
+    // Starts may activate further objects, whose components then start in another round of the same
+    // frame. Rounds are bounded so that starts which keep activating objects cannot hold a frame up
+    // for ever: what is still waiting after this many rounds starts in the next frame.
+    private const int StartRoundsPerFrame = 16;
+
     private void RunPendingStarts()
     {
-        // Starts may activate further objects; their components start in the same pass.
-        for (var guard = 0; guard < 16; guard++)
+        for (var round = 0; round < StartRoundsPerFrame; round++)
         {
             RebuildIfDirty();
             if (_startList.Count == 0) return;

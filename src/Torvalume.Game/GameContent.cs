@@ -53,7 +53,11 @@ public static class GameContent
     public static void StartOnLevel(Torvalume.Engine.Platform.IPreferences prefs, int level) => Profile.StartOnLevel(prefs, level);
 
     /// <summary>Loads the game's scenes from an assets folder.</summary>
-    public static SceneLibrary LoadScenes(string assetsRoot) => SceneLibrary.Load(assetsRoot, CreateRegistry(), Options);
+    public static SceneLibrary LoadScenes(string assetsRoot) => LoadScenes(assetsRoot, null);
+
+    /// <summary>Loads scenes from an assets folder, naming the components of <paramref name="registry"/> (the game's when null).</summary>
+    public static SceneLibrary LoadScenes(string assetsRoot, ComponentRegistry? registry) =>
+        SceneLibrary.Load(assetsRoot, registry ?? CreateRegistry(), Options);
 
     /// <summary>The language codes in language-index order.</summary>
     public static IReadOnlyList<string> Languages => SceneLibraryOptions.Languages;

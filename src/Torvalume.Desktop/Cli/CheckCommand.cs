@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Torvalume.Desktop.Hosting;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Desktop.Services;
+using Torvalume.Engine.Platform;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
 using Torvalume.Game.Levels;
@@ -25,14 +26,18 @@ public static class CheckCommand
         return cmd;
     }
 
-    /// <summary>0 when all content holds, 1 with every fault otherwise.</summary>
-    public static int Run(string? assetsDir, string? scenarioDir, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// 0 when all content holds, 1 with every fault otherwise; <paramref name="components"/> are the
+    /// types the scenes may name (the game's when null).
+    /// </summary>
+    public static int Run(string? assetsDir, string? scenarioDir, TextWriter stdout, TextWriter stderr, ComponentRegistry? components = null)
     {
         string assets;
+        IReadOnlyDictionary<string, string> settings;
         try
         {
             assets = assetsDir ?? GameHost.FindAssets();
-            SettingsFile.Load(Path.Combine(assets, "settings.yaml"));
+            settings = SettingsFile.Load(Path.Combine(assets, "settings.yaml"));
         }
         catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
         {
@@ -40,7 +45,10 @@ public static class CheckCommand
             return 1;
         }
         var scenarios = scenarioDir ?? FindScenarios(assets);
-        var faults = LevelContract.Check(assets, scenarios, () => FakeServices.Create());
+        // The levels are built, not played: the services of a run that keeps and reaches nothing.
+        using var http = new DesktopHttpClient(GameHost.WorldClockTimeout(settings));
+        var log = new ConsoleLog();
+        var faults = LevelContract.Check(assets, scenarios, () => GameHost.KeepNothingServices(settings, http, log), components);
         foreach (var f in faults) stderr.WriteLine(f.Message);
         if (faults.Count > 0)
         {

@@ -61,6 +61,8 @@ public static class PlayCommand
         public required string ScriptFile { get; init; }
         /// <summary>The script's text, when given directly rather than by file.</summary>
         public string? ScriptText { get; init; }
+        /// <summary>The component types the scenes may name; null: the game's.</summary>
+        public ComponentRegistry? Components { get; init; }
     }
 
     /// <summary>
@@ -107,7 +109,7 @@ public static class PlayCommand
         GameHost host;
         try
         {
-            host = GameHost.Create(new HostOptions { AssetsDir = req.AssetsDir, DataDir = req.DataDir, KeepNothing = true, SettingsFile = req.SettingsFile, Seed = req.Seed ?? 1 });
+            host = GameHost.Create(new HostOptions { AssetsDir = req.AssetsDir, DataDir = req.DataDir, KeepNothing = true, SettingsFile = req.SettingsFile, Seed = req.Seed ?? 1, Components = req.Components });
         }
         catch (ContentException e)
         {

@@ -1,8 +1,10 @@
+using Torvalume.Desktop.Audio;
 using Torvalume.Desktop.Services;
 using Torvalume.Engine;
 using Torvalume.Engine.Ads;
+using Torvalume.Engine.Bridge;
+using Torvalume.Engine.CloudSave;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
@@ -66,13 +68,47 @@ public sealed class GameHost : IDisposable
         var assets = options.AssetsDir ?? FindAssets();
         var settings = SettingsFile.Load(Path.Combine(assets, "settings.yaml"), options.SettingsFile);
         var dataDir = options.KeepNothing && options.DataDir == null ? null : options.DataDir ?? JsonFilePreferences.DefaultDataDirectory();
-        IPreferences prefs = dataDir == null ? new MemoryPreferences() : new JsonFilePreferences(Path.Combine(dataDir, "preferences.json"), log);
-        var timeout = TimeSpan.FromSeconds(Math.Clamp(SettingsFile.Float(settings, "world-clock.timeout-seconds", 4f), 0.5f, 5f));
-        var http = new DesktopHttpClient(timeout);
+        var http = new DesktopHttpClient(WorldClockTimeout(settings));
         var bridge = new SimulatedBridge();
-        var ads = AdSettings.From(settings);
+        var services = Compose(settings, dataDir, log, http, bridge, options.Audio, options.Seed);
+        var scenes = new ReloadableScenes();
+        ContentException? fault = null;
+        try
+        {
+            scenes.Current = GameContent.LoadScenes(assets, options.Components);
+        }
+        catch (ContentException e) when (options.KeepFault)
+        {
+            fault = e;
+        }
+        var engine = new GameEngine(scenes, services);
+        return new GameHost(engine, scenes, services, bridge, http, assets, dataDir) { StartFault = fault };
+    }
+
+    /// <summary>
+    /// The services of a run that keeps and shows nothing, as <c>play</c> has them without a data
+    /// folder: what <c>check</c> builds the scenes with. The HTTP client is the caller's, to share.
+    /// </summary>
+    public static EngineServices KeepNothingServices(IReadOnlyDictionary<string, string> settings, DesktopHttpClient http, ILog log) =>
+        Compose(settings, dataDir: null, log, http, new SimulatedBridge(), audio: null, seed: 1);
+
+    /// <summary>How long the world clock may take to answer ("world-clock.timeout-seconds", within bounds).</summary>
+    public static TimeSpan WorldClockTimeout(IReadOnlyDictionary<string, string> settings) =>
+        TimeSpan.FromSeconds(Math.Clamp(SettingsFile.Float(settings, "world-clock.timeout-seconds", DefaultClockSeconds), MinClockSeconds, MaxClockSeconds));
+
+    private const float DefaultClockSeconds = 4f;
+    private const float MinClockSeconds = 0.5f;
+    private const float MaxClockSeconds = 5f;
+
+    // The outside services of one run: on disk in the data folder, or in memory (and signed out of
+    // the cloud) without one; the simulated ad networks and phone; silent without an audio output.
+    private static EngineServices Compose(IReadOnlyDictionary<string, string> settings, string? dataDir, ILog log,
+        DesktopHttpClient http, SimulatedBridge bridge, IAudioOutput? audio, int? seed)
+    {
+        IPreferences prefs = dataDir == null ? new MemoryPreferences() : new JsonFilePreferences(Path.Combine(dataDir, "preferences.json"), log);
+        var ads = AdSettings.From(settings) with { LanguageKey = PrefKeys.LanguageIndex };
         var links = settings.Where(kv => kv.Key.StartsWith("links.", StringComparison.Ordinal)).Select(kv => kv.Value);
-        var services = new EngineServices
+        return new EngineServices
         {
             Preferences = prefs,
             CloudSave = dataDir == null ? new MemoryCloudSave(CloudVariables.Declarations) { FailLoads = true } : FileCloudSave.InDataFolder(dataDir, settings, CloudVariables.Declarations, log),
@@ -83,24 +119,12 @@ public sealed class GameHost : IDisposable
             Updates = new HttpUpdateService(http, settings.GetValueOrDefault("update.version-url"), AppVersion),
             Bridge = bridge,
             Device = new SystemDeviceInfo(),
-            Audio = options.Audio ?? new RecordingAudioOutput(),
-            Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(Environment.TickCount),
+            Audio = audio ?? new SilentAudioOutput(),
+            Random = seed is { } s ? new SeededRandom(s) : new SeededRandom(Environment.TickCount),
             Log = log,
             Clock = new StopwatchClock(),
             Settings = settings,
         };
-        var scenes = new ReloadableScenes();
-        ContentException? fault = null;
-        try
-        {
-            scenes.Current = GameContent.LoadScenes(assets);
-        }
-        catch (ContentException e) when (options.KeepFault)
-        {
-            fault = e;
-        }
-        var engine = new GameEngine(scenes, services);
-        return new GameHost(engine, scenes, services, bridge, http, assets, dataDir) { StartFault = fault };
     }
 
     /// <summary>Loads the first scene; with no scenes compiled (a kept start fault), waits for <see cref="Reload"/>.</summary>

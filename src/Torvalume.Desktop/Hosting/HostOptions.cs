@@ -1,4 +1,5 @@
 using Torvalume.Engine.Platform;
+using Torvalume.Engine.Scenes;
 
 namespace Torvalume.Desktop.Hosting;
 
@@ -25,4 +26,6 @@ public sealed class HostOptions
     public bool KeepFault { get; init; }
     /// <summary>The log; null: standard error.</summary>
     public ILog? Log { get; init; }
+    /// <summary>The component types the scene files may name; null: the game's (a test's own scenes bring theirs).</summary>
+    public ComponentRegistry? Components { get; init; }
 }

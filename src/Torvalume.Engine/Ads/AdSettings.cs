@@ -9,6 +9,12 @@ namespace Torvalume.Engine.Ads;
 /// <param name="Seed">Seed of the networks' own draws (kept apart from the game's random draws).</param>
 public sealed record AdSettings(float LengthSeconds = 5f, float LoadDelaySeconds = 1.5f, float FailureRate = 0f, int Seed = 7)
 {
+    /// <summary>
+    /// The preference key that holds the player's language index (0 English, 1 Turkish, 2 German,
+    /// 3 French, 4 Spanish, 5 Russian, 6 Chinese), whose language the sponsored card speaks; null: English.
+    /// </summary>
+    public string? LanguageKey { get; init; }
+
     /// <summary>Reads "ads.length", "ads.load-delay" and "ads.failure-rate" from settings.</summary>
     public static AdSettings From(IReadOnlyDictionary<string, string> settings)
     {

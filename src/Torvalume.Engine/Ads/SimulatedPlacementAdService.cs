@@ -80,7 +80,7 @@ public sealed class SimulatedPlacementAdService : IPlacementAdService, IEngineAt
         _ready = false;
         _showing = true;
         foreach (var l in _listeners.ToArray()) l.OnAdStarted(placementId);
-        SponsoredAdCard.Create(_engine, "placement", _settings.LengthSeconds, watched =>
+        SponsoredAdCard.Create(_engine, SimulatedAdNetwork.Placement, _settings, watched =>
         {
             _showing = false;
             foreach (var l in _listeners.ToArray()) l.OnAdFinished(placementId, watched ? AdShowResult.Finished : AdShowResult.Skipped);

@@ -57,7 +57,7 @@ public sealed class SimulatedRewardedVideo : IRewardedVideo, IEngineAttached
         if (!_loaded || _showing || _engine == null) return;
         _loaded = false;
         _showing = true;
-        SponsoredAdCard.Create(_engine, "video", _settings.LengthSeconds, watched =>
+        SponsoredAdCard.Create(_engine, SimulatedAdNetwork.Video, _settings, watched =>
         {
             _showing = false;
             if (watched) Rewarded?.Invoke();

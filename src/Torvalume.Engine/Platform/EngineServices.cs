@@ -1,6 +1,6 @@
 namespace Torvalume.Engine.Platform;
 
-/// <summary>Every outside service the game reaches, gathered for one run. Hosts fill it; tests use the fakes.</summary>
+/// <summary>Every outside service the game reaches, gathered for one run. Hosts fill it; tests fill it with test doubles.</summary>
 public sealed class EngineServices
 {
     /// <summary>The preferences store.</summary>

@@ -132,8 +132,7 @@ public sealed class DailyRewardSystem : Component
         if (HeartIndex is 0f or 1f or 2f or 3f or 4f or 5f or 6f) HeartIndex = CounterText.HeartScale;
         HeartPanel?.SetActive(false);
         if (DailyRewardMenuButton != null) DailyRewardMenuButton.Interactable = false;
-        Prefs.SetFloat(PrefKeys.Heart, HeartIndex);
-        NimbusyncSystem?.Heart_Save(HeartIndex);
+        Hearts.Write(Prefs, NimbusyncSystem, HeartIndex);
         CounterText.ShowHearts(HealtText, HealtBar, HeartIndex);
         Prefs.SetString(PrefKeys.PlayDateOld, sDate);
         Prefs.SetInt(PrefKeys.DailyRewardOn, 0);

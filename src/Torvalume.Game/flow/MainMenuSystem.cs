@@ -202,12 +202,8 @@ public sealed class MainMenuSystem : Component
     /// <summary>Takes one heart and shows the count over five.</summary>
     public void UseHeart()
     {
-        HeartIndex = Prefs.GetFloat(PrefKeys.Heart);
-        if (HeartIndex <= 0) return;
-        HeartIndex -= 1;
-        Prefs.SetFloat(PrefKeys.Heart, HeartIndex);
-        NimbusyncSystem?.Heart_Save(HeartIndex);
-        CounterText.ShowHearts(HealtText, HealtBar, HeartIndex, UseHeartScale);
+        if (Hearts.TakeOne(Prefs, NimbusyncSystem, out HeartIndex))
+            CounterText.ShowHearts(HealtText, HealtBar, HeartIndex, UseHeartScale);
     }
 
     /// <summary>Opens the maker's social-media page.</summary>

@@ -224,11 +224,7 @@ public sealed class PrizeSystem : Component
     /// <summary>Takes one heart, when there is one.</summary>
     public void UseHeart()
     {
-        HeartIndex = Prefs.GetFloat(PrefKeys.Heart);
-        if (HeartIndex <= 0) return;
-        HeartIndex -= 1;
-        Prefs.SetFloat(PrefKeys.Heart, HeartIndex);
-        NimbusyncSystem?.Heart_Save(HeartIndex);
+        Hearts.TakeOne(Prefs, NimbusyncSystem, out HeartIndex);
     }
 
     /// <summary>Loads the next level, or the menu after the last one.</summary>

@@ -26,14 +26,15 @@ public static partial class LevelContract
 
     /// <summary>
     /// Every fault of the content under <paramref name="assetsRoot"/>; <paramref name="scenarioFolder"/>
-    /// is where the level scenarios live (null: not checked, as in a release without the tests).
+    /// is where the level scenarios live (null: not checked, as in a release without the tests);
+    /// <paramref name="components"/> are the types the scenes may name (the game's when null).
     /// </summary>
-    public static List<ContentException> Check(string assetsRoot, string? scenarioFolder, Func<Engine.Platform.EngineServices> services)
+    public static List<ContentException> Check(string assetsRoot, string? scenarioFolder, Func<Engine.Platform.EngineServices> services, ComponentRegistry? components = null)
     {
         var faults = new List<ContentException>();
         var levelDir = Path.Combine(assetsRoot, LevelsFolder);
         var files = Numbering(levelDir, faults);
-        var registry = GameContent.CreateRegistry();
+        var registry = components ?? GameContent.CreateRegistry();
         SceneLibrary? library = null;
         try
         {

@@ -22,15 +22,8 @@ public static class AdRewards
     public static float AddHearts(EngineServices services, Nimbusync_System? cloud, float hearts)
     {
         var total = services.CloudSave.GetFloat(CloudVariables.Heart) + hearts;
-        WriteHearts(services, cloud, total);
+        Hearts.Write(services.Preferences, cloud, total);
         return total;
-    }
-
-    /// <summary>Writes a heart count to both stores.</summary>
-    public static void WriteHearts(EngineServices services, Nimbusync_System? cloud, float hearts)
-    {
-        services.Preferences.SetFloat(PrefKeys.Heart, hearts);
-        cloud?.Heart_Save(hearts);
     }
 
     /// <summary>

@@ -1,18 +1,16 @@
 using Torvalume.Desktop.Cli;
+using Torvalume.Desktop.Tests.Fixtures;
 
 namespace Torvalume.Desktop.Tests.Cli;
 
 /// <summary>The demonstration scenes driven end to end through <c>torvalume play</c>, as a player would.</summary>
 public sealed class DemoScenarioTests
 {
-    /// <summary>The demonstration scenes, copied beside the tests.</summary>
-    private static readonly string DemoAssets = Path.Combine(AppContext.BaseDirectory, "Fixtures", "demo-assets");
-
     private static (int Exit, string Out, string Err) Play(string script, string? dataDir = null, params string[] set)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest { ScriptFile = "demo", ScriptText = script, DataDir = dataDir, Set = set, AssetsDir = DemoAssets }, stdout, stderr);
+        var exit = PlayCommand.Run(new PlayCommand.PlayRequest { ScriptFile = "demo", ScriptText = script, DataDir = dataDir, Set = set, AssetsDir = DemoAssets.Folder, Components = DemoAssets.Components() }, stdout, stderr);
         return (exit, stdout.ToString(), stderr.ToString());
     }
 
@@ -101,11 +99,11 @@ public sealed class DemoScenarioTests
         var broken = Directory.CreateTempSubdirectory("torvalume-check-").FullName;
         try
         {
-            CopyDirectory(DemoAssets, broken);
+            CopyDirectory(DemoAssets.Folder, broken);
             var level = Path.Combine(broken, "scenes", "level.yaml");
             File.WriteAllText(level, File.ReadAllText(level).Replace("DemoGoal.Back", "DemoGoal.Forward", StringComparison.Ordinal));
             var err = new StringWriter();
-            Assert.Equal(1, CheckCommand.Run(broken, null, new StringWriter(), err));
+            Assert.Equal(1, CheckCommand.Run(broken, null, new StringWriter(), err, DemoAssets.Components()));
             Assert.Matches(@"scenes[/\\]level\.yaml:\d+: binding 'DemoGoal\.Forward'", err.ToString());
         }
         finally { Directory.Delete(broken, true); }

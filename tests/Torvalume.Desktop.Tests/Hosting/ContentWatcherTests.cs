@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Torvalume.Desktop.Hosting;
+using Torvalume.Desktop.Tests.Fixtures;
 using Torvalume.Engine.Scenes;
 using Torvalume.Engine.UI;
 using Torvalume.Game;
@@ -10,7 +11,6 @@ namespace Torvalume.Desktop.Tests.Hosting;
 public sealed class ContentWatcherTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly string DemoAssets = Path.Combine(AppContext.BaseDirectory, "Fixtures", "demo-assets");
     private const string Level4 = "levels/004-bucket.yaml";
     private const string Story = "Put out the fire!";
     private const string Binding = "System_All.Right_Down";
@@ -70,7 +70,7 @@ public sealed class ContentWatcherTests : IDisposable
     {
         var now = TimeSpan.Zero;
         var compiles = 0;
-        var library = GameContent.LoadScenes(DemoAssets);
+        var library = GameContent.LoadScenes(DemoAssets.Folder, DemoAssets.Components());
         using var watcher = new ContentWatcher(_assets, _ => { Interlocked.Increment(ref compiles); return library; }, TimeSpan.FromSeconds(0.3), () => now);
 
         // An editor's save: the file three times and its swap file, a tenth of a second apart.

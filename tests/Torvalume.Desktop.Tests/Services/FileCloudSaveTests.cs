@@ -1,6 +1,6 @@
 using Torvalume.Desktop.Services;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Game;
+using Torvalume.Testing;
 
 namespace Torvalume.Desktop.Tests.Services;
 

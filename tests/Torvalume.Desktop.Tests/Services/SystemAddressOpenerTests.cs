@@ -1,5 +1,5 @@
 using Torvalume.Desktop.Services;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Testing;
 
 namespace Torvalume.Desktop.Tests.Services;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Torvalume.Desktop.Hosting;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Game;
+using Torvalume.Testing;
 
 namespace Torvalume.Desktop.Tests.Services;
 
@@ -14,6 +14,7 @@ namespace Torvalume.Desktop.Tests.Services;
 public sealed class WorldClockTests : IDisposable
 {
     private readonly string _settings = Path.Combine(Path.GetTempPath(), $"torvalume-clock-{Guid.NewGuid():N}.yaml");
+    private double _menuSeconds;
 
     /// <summary>Starts the menu from an empty store with the world clock at <paramref name="host"/>.</summary>
     private (GameHost Host, ScenarioDriver Menu) Menu(string host, float timeoutSeconds = 4)
@@ -24,10 +25,14 @@ public sealed class WorldClockTests : IDisposable
               timeout-seconds: {timeoutSeconds.ToString(CultureInfo.InvariantCulture)}
             """);
         var game = GameHost.Create(new HostOptions { KeepNothing = true, SettingsFile = _settings, Seed = 1, Log = new MemoryLog() });
+        // Timed from the menu's start, when the request goes out: compiling the scenes before it
+        // takes as long as the machine is busy.
+        var started = DateTime.UtcNow;
         game.Start(GameContent.Profile.MenuScene);
         var menu = new ScenarioDriver(game.Engine, GameContent.Profile, game.Services.Clock);
         // Game time is held back to real time while the request is under way.
         menu.Wait(1.5f);
+        _menuSeconds = (DateTime.UtcNow - started).TotalSeconds;
         Assert.Equal(0, game.Services.Http.Pending);
         return (game, menu);
     }
@@ -79,11 +84,10 @@ public sealed class WorldClockTests : IDisposable
     public void A_clock_that_never_answers_gives_up_after_the_timeout_and_uses_the_computers_date()
     {
         using var clock = new ClockServer(200, "", silent: true);
-        var started = DateTime.UtcNow;
         var (game, menu) = Menu(clock.Host, timeoutSeconds: 0.5f);
         using (game)
         {
-            Assert.InRange((DateTime.UtcNow - started).TotalSeconds, 0.4, 4.5);
+            Assert.InRange(_menuSeconds, 0.4, 4.5);
             Assert.True(menu.IsActive("name:Canvas/DailyRewardPanel"));
             menu.Tap("@DailyRewardSystem.GiveReward");
             Assert.Equal(Today(), game.Services.Preferences.GetString(PrefKeys.PlayDateOld));

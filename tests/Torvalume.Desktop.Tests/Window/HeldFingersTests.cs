@@ -1,5 +1,6 @@
 using System.Drawing;
 using Torvalume.Desktop.Hosting;
+using Torvalume.Desktop.Tests.Fixtures;
 using Torvalume.Desktop.Window;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Game;
@@ -8,12 +9,10 @@ namespace Torvalume.Desktop.Tests.Window;
 
 public sealed class HeldFingersTests
 {
-    private static readonly string DemoAssets = Path.Combine(AppContext.BaseDirectory, "Fixtures", "demo-assets");
-
     [Fact]
     public void A_finger_held_down_at_the_cursor_presses_what_is_under_it_and_one_from_the_bar_presses_nothing()
     {
-        using var host = GameHost.Create(new HostOptions { AssetsDir = DemoAssets, KeepNothing = true });
+        using var host = GameHost.Create(new HostOptions { AssetsDir = DemoAssets.Folder, KeepNothing = true, Components = DemoAssets.Components() });
         host.Start(0);
         var driver = new ScenarioDriver(host.Engine, GameContent.Profile);
         var fingers = new RestingFingers();

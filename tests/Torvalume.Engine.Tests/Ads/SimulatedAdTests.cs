@@ -2,6 +2,7 @@ using Torvalume.Engine.Ads;
 using Torvalume.Engine.Core;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Tests.Support;
+using Torvalume.Engine.UI;
 
 namespace Torvalume.Engine.Tests.Ads;
 
@@ -46,9 +47,11 @@ public sealed class SimulatedAdTests
                 button: {onClick: [AdClient.Tap]}
         """;
 
-    private static (TestWorld World, Torvalume.Engine.Scenarios.ScenarioDriver Driver, AdClient Client) Start(float failureRate = 0f)
+    private const string LanguageKey = "Language";
+
+    private static (TestWorld World, Torvalume.Engine.Scenarios.ScenarioDriver Driver, AdClient Client) Start(float failureRate = 0f, string? languageKey = null)
     {
-        var settings = new AdSettings(LengthSeconds: 3f, LoadDelaySeconds: 1f, FailureRate: failureRate);
+        var settings = new AdSettings(LengthSeconds: 3f, LoadDelaySeconds: 1f, FailureRate: failureRate) { LanguageKey = languageKey };
         var world = TestWorld.Scene(Yaml);
         world.RewardedVideo = new SimulatedRewardedVideoService(settings);
         world.PlacementAds = new SimulatedPlacementAdService(settings);
@@ -102,6 +105,26 @@ public sealed class SimulatedAdTests
         failingClient.ShowVideo();
         failing.Step();
         Assert.False(failing.IsActive("ad:card"));
+    }
+
+    [Theory]
+    [InlineData(1, "Sponsorlu · video", "Ödülünü kazanmak için sonuna kadar izle")]
+    [InlineData(5, "Реклама · видео", "Досмотри до конца и получи награду")]
+    [InlineData(6, "赞助 · 视频", "看完即可领取奖励")]
+    // A language the card has no text for, and a game that names no language key, read as English.
+    [InlineData(7, "Sponsored · video", "Watch to the end for your reward")]
+    [InlineData(null, "Sponsored · video", "Watch to the end for your reward")]
+    public void The_card_speaks_the_players_language(int? language, string badge, string pitch)
+    {
+        var (world, d, client) = Start(languageKey: language.HasValue ? LanguageKey : null);
+        using var _ = world;
+        world.Prefs.SetInt(LanguageKey, language ?? 1);
+        client.LoadVideo();
+        d.Wait(1.1f);
+        client.ShowVideo();
+        d.Step();
+        var card = d.Resolve("ad:card");
+        Assert.Equal((badge, pitch), (card.Find("Badge")!.GetComponent<Label>()!.Text, card.Find("Pitch")!.GetComponent<Label>()!.Text));
     }
 
     [Fact]

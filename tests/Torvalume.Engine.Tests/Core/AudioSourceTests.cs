@@ -1,6 +1,6 @@
 using Torvalume.Engine.Audio;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Tests.Support;
+using Torvalume.Testing;
 
 namespace Torvalume.Engine.Tests.Core;
 

@@ -1,5 +1,5 @@
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Testing;
 
 namespace Torvalume.Engine.Tests.Fakes;
 

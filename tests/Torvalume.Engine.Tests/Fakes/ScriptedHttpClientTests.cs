@@ -1,4 +1,4 @@
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Testing;
 
 namespace Torvalume.Engine.Tests.Fakes;
 

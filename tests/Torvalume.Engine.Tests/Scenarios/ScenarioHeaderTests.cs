@@ -1,5 +1,5 @@
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenarios;
 
 namespace Torvalume.Engine.Tests.Scenarios;

@@ -1,8 +1,9 @@
 using Torvalume.Engine;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.Scenes;
+using Torvalume.Testing;
 
 namespace Torvalume.Engine.Tests.Support;
 

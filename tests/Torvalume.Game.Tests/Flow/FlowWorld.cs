@@ -1,8 +1,10 @@
 using Torvalume.Engine;
+using Torvalume.Engine.CloudSave;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Game.Tests.Support;
+using Torvalume.Testing;
 
 namespace Torvalume.Game.Tests.Flow;
 

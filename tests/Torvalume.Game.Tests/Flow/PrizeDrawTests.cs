@@ -1,5 +1,5 @@
 using Torvalume.Engine.Animation;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.UI;
 using Torvalume.Game.Flow;

@@ -1,6 +1,6 @@
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Game.Levels;
 using Torvalume.Game.Tests.Support;
+using Torvalume.Testing;
 
 namespace Torvalume.Game.Tests.LevelContent;
 

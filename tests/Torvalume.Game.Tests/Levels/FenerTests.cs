@@ -1,4 +1,4 @@
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Bridge;
 using static Torvalume.Game.Tests.Levels.LevelFixture;
 
 namespace Torvalume.Game.Tests.Levels;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Torvalume.Engine.Ads;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Platform;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game.Flow;

@@ -1,11 +1,15 @@
 using Torvalume.Engine;
 using Torvalume.Engine.Ads;
+using Torvalume.Engine.Bridge;
+using Torvalume.Engine.CloudSave;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
+using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
 using Torvalume.Game.State;
+using Torvalume.Testing;
+using Torvalume.Testing.Demo;
 
 namespace Torvalume.Game.Tests.Support;
 
@@ -89,8 +93,8 @@ public sealed class GameWorld : IDisposable
 
     /// <summary>The services of one run; <paramref name="cloud"/> and <paramref name="random"/> replace the world's own.</summary>
     public EngineServices Services(ICloudSave? cloud = null, IRandomSource? random = null) => FakeServices.Create(Prefs, cloud ?? Cloud,
-        SimulatedAds is { } video ? new SimulatedRewardedVideoService(video) : RewardedVideo,
-        SimulatedAds is { } placement ? new SimulatedPlacementAdService(placement) : PlacementAds,
+        SimulatedAds is { } video ? new SimulatedRewardedVideoService(video with { LanguageKey = PrefKeys.LanguageIndex }) : RewardedVideo,
+        SimulatedAds is { } placement ? new SimulatedPlacementAdService(placement with { LanguageKey = PrefKeys.LanguageIndex }) : PlacementAds,
         Http, Addresses, Updates, Bridge, Device, Audio, random ?? new SeededRandom(Seed), Log, new ManualClock(), Settings);
 
     // Compiling the real scenes takes far longer than building them; a run of tests compiles them once.
@@ -99,7 +103,10 @@ public sealed class GameWorld : IDisposable
 
     /// <summary>The compiled scenes: the real ones are shared by every test, a fixture's are compiled once per world.</summary>
     public SceneLibrary Scenes() =>
-        _scenes ??= _tempDir == null && AssetsDir == FindAssets() ? RealScenes.Value : GameContent.LoadScenes(AssetsDir);
+        _scenes ??= _tempDir == null && AssetsDir == FindAssets() ? RealScenes.Value : GameContent.LoadScenes(AssetsDir, FixtureComponents());
+
+    // A fixture's scenes may also name the demonstration components (a play button, a goal, a piece).
+    private static ComponentRegistry FixtureComponents() => GameContent.CreateRegistry().RegisterAssembly(typeof(DemoMenu).Assembly);
 
     /// <summary>Starts <paramref name="scene"/> of the compiled scenes.</summary>
     public ScenarioDriver Start(int scene) => Start(scene, Services());

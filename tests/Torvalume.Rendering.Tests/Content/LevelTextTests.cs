@@ -2,10 +2,10 @@ using System.Numerics;
 using SkiaSharp;
 using Torvalume.Desktop.Hosting;
 using Torvalume.Engine.Core;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.UI;
 using Torvalume.Game;
+using Torvalume.Testing;
 
 namespace Torvalume.Rendering.Tests.Content;
 

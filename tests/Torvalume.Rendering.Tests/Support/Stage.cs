@@ -3,8 +3,8 @@ using SkiaSharp;
 using Torvalume.Engine;
 using Torvalume.Engine.Core;
 using Torvalume.Engine.Platform;
-using Torvalume.Engine.Platform.Fakes;
 using Torvalume.Engine.Scenes;
+using Torvalume.Testing;
 
 namespace Torvalume.Rendering.Tests.Support;
 

@@ -3,6 +3,7 @@ using Torvalume.Engine.Core;
 namespace Torvalume.Game.Levels;
 
 // "Paint", level 62: shake the phone while the brush lies in the paint.
+[PuzzleGroup("Paint", 62, VolumeFlags = ["Paint"], PieceTags = ["1"])]
 public sealed partial class System_All_2
 {
     /// <summary>[0] and [1] before, [2] and [3] after.</summary>

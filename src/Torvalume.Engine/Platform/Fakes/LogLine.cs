@@ -1,6 +1,0 @@
-namespace Torvalume.Engine.Platform.Fakes;
-
-/// <summary>One line collected by <see cref="MemoryLog"/>.</summary>
-/// <param name="Level">Its level.</param>
-/// <param name="Text">Its text.</param>
-public readonly record struct LogLine(LogLevel Level, string Text);
