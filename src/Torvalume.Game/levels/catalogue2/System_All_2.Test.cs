@@ -4,7 +4,8 @@ namespace Torvalume.Game.Levels;
 
 // "Test", the keypad shared by the typed-number puzzles: every digit goes into each puzzle's entry
 // label that the level scene wires (only the current level's is on screen), and the enter button
-// compares them with the answer it carries.
+// compares them with the answer it carries. Level 76's riddle types into Bilmece_Text.
+[PuzzleGroup("Test", 76, CanFail = true)]
 public sealed partial class System_All_2
 {
     /// <summary>An entry label of a typed-number puzzle.</summary>
@@ -13,7 +14,8 @@ public sealed partial class System_All_2
     /// <summary>An entry label of a typed-number puzzle.</summary>
     public Label? Akvaryum_Text;
 
-    /// <summary>An entry label of a typed-number puzzle.</summary>
+    /// <summary>The entry label of the riddle of level 76.</summary>
+    [LevelField(76)]
     public Label? Bilmece_Text;
 
     /// <summary>The entry label of the puzzle whose helper button is <see cref="ÇarpmaB"/>.</summary>
