@@ -4,6 +4,7 @@ using Torvalume.Desktop.Hosting;
 using Torvalume.Desktop.Window;
 using Torvalume.Engine.Input;
 using Torvalume.Engine.Scenarios;
+using Torvalume.Game;
 
 namespace Torvalume.Desktop.Tests.Window;
 
@@ -62,21 +63,22 @@ public sealed class PointerTests
     public void A_click_whose_press_and_release_fall_into_one_frame_presses_the_button_under_it_and_two_are_two_taps()
     {
         using var host = GameHost.Create(new HostOptions { KeepNothing = true, Seed = 1 });
-        host.Start(0);
+        GameContent.StartOnLevel(host.Services.Preferences, 2);
+        host.Start(GameContent.Profile.LevelScene);
         var engine = host.Engine;
         var rig = new Rig(engine.Input);
         engine.Screen.Resize(rig.Layout.ScreenPixels.Width, rig.Layout.ScreenPixels.Height);
-        for (var i = 0; i < 120; i++) engine.Frame(Dt);
-        var settings = new TargetResolver(engine).Resolve("@MainMenuSystem.SettingsOn");
-        var at = rig.Layout.ScreenToWindow(engine.Screen.CanvasToScreen(settings.CanvasPosition));
+        for (var i = 0; i < 30; i++) engine.Frame(Dt);
+        // Level 2 passes on a tap of the crying face.
+        var face = new TargetResolver(engine).Resolve("@System_All_2.Mutsuz_OldNow_Method");
+        var at = rig.Layout.ScreenToWindow(engine.Screen.CanvasToScreen(face.CanvasPosition));
 
         rig.Clicks(at, true, false);
         engine.Frame(Dt);
         Assert.Equal(TouchPhase.Began, Assert.Single(engine.Input.Touches).Phase);
         engine.Frame(Dt);
         Assert.Equal(TouchPhase.Ended, Assert.Single(engine.Input.Touches).Phase);
-        for (var i = 0; i < 40; i++) engine.Frame(Dt);
-        Assert.True(new TargetResolver(engine).Resolve("name:Canvas/SettingsPanel").ActiveInHierarchy);
+        Assert.True(new TargetResolver(engine).Resolve("name:Canvas/Pass").ActiveInHierarchy);
 
         // A double click inside one frame: two fingers, one after the other.
         rig.Clicks(at, true, false, true, false);
