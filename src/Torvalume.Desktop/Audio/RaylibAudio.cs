@@ -70,6 +70,9 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         _musicWavLength = wav.Length;
     }
 
+    /// <summary>Whether a voice plays (the tune must be streamed, so the window keeps calling <see cref="Update"/>).</summary>
+    public bool Playing => _voices.Count > 0;
+
     /// <summary>Whether sound actually reaches a device.</summary>
     public bool DeviceReady { get; }
 

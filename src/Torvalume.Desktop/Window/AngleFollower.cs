@@ -27,10 +27,24 @@ public sealed class AngleFollower
             return Angle;
         }
         var diff = Wrap(target - Angle);
+        if (MathF.Abs(diff) < SettledDegrees)
+        {
+            // Close enough to draw the same: stop there, so a still phone draws the same picture.
+            Angle = Wrap(target);
+            Settled = true;
+            return Angle;
+        }
+        Settled = false;
         var k = 1f - MathF.Exp(-Math.Max(0f, dt) / FollowSeconds);
         Angle = Wrap(Angle + diff * k);
         return Angle;
     }
+
+    /// <summary>Whether the drawn angle has caught up with the target.</summary>
+    public bool Settled { get; private set; } = true;
+
+    // Nearer than this the phone draws as it would at the target.
+    private const float SettledDegrees = 0.01f;
 
     private static float Wrap(float degrees)
     {

@@ -16,9 +16,6 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal sealed unsafe class GlfwButtonQueue
 {
-    private const string Library = "libraylib";
-    private const string WindowHandleExport = "GetWindowHandle";
-    private const string SetCallbackSymbol = "glfwSetMouseButtonCallback";
     private const int GlfwPress = 1;
     private const int GlfwLeftButton = 0;
     private const int GlfwRightButton = 1;
@@ -36,28 +33,16 @@ internal sealed unsafe class GlfwButtonQueue
     {
         if (_installed != null) return _installed;
         if (!OperatingSystem.IsLinux()) return null;
-        try
-        {
-            var path = LoadedPath();
-            if (path == null || !NativeLibrary.TryLoad(path, out var handle)) return Unavailable(log, "raylib's library is not found among the loaded ones");
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(path), [WindowHandleExport, SetCallbackSymbol]);
-            if (!NativeLibrary.TryGetExport(handle, WindowHandleExport, out var export)
-                || !symbols.TryGetValue(WindowHandleExport, out var exportValue)
-                || !symbols.TryGetValue(SetCallbackSymbol, out var setterValue))
-                return Unavailable(log, "raylib's library does not list GLFW's button callback");
-            var loadAddress = export - (nint)exportValue;
-            var setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadAddress + (nint)setterValue);
-            var window = (nint)Raylib.GetWindowHandle();
-            if (window == 0) return Unavailable(log, "the window has no handle");
+        if (GlfwSymbols.Find(GlfwSymbols.SetMouseButtonCallback, out var why) is not { } setter) return Unavailable(log, why ?? "");
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setter;
+        var window = (nint)Raylib.GetWindowHandle();
+        if (window == 0) return Unavailable(log, "the window has no handle");
 
-            var queue = new GlfwButtonQueue();
-            _installed = queue;
-            delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;
-            queue._raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setCallback(window, (nint)ours);
-            return queue;
-        }
-        catch (IOException e) { return Unavailable(log, e.Message); }
-        catch (UnauthorizedAccessException e) { return Unavailable(log, e.Message); }
+        var queue = new GlfwButtonQueue();
+        _installed = queue;
+        delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;
+        queue._raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setCallback(window, (nint)ours);
+        return queue;
     }
 
     /// <summary>The presses and releases since the last call, in order.</summary>
@@ -83,18 +68,6 @@ internal sealed unsafe class GlfwButtonQueue
     private static GlfwButtonQueue? Unavailable(ILog log, string why)
     {
         log.Info($"mouse clicks are read once a frame ({why}): a click shorter than a frame may be missed");
-        return null;
-    }
-
-    private static string? LoadedPath()
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var at = line.IndexOf('/', StringComparison.Ordinal);
-            if (at < 0) continue;
-            var path = line[at..];
-            if (Path.GetFileName(path).StartsWith(Library, StringComparison.Ordinal)) return path;
-        }
         return null;
     }
 }

@@ -50,6 +50,7 @@ internal sealed class WindowSession : IDisposable
     private bool _drewFrame;
     private readonly ShareSheet _share = new();
     private GlfwButtonQueue? _buttons;
+    private DisplayWait? _display;
 
     private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
     {
@@ -102,7 +103,9 @@ internal sealed class WindowSession : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         if (refresh <= 0) refresh = FallbackRefreshRate;
-        return new WindowSession(host, audio, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log) };
+        var display = DisplayWait.Open(out var why);
+        if (display == null) log.Info($"a still window wakes every frame to look for input ({why})");
+        return new WindowSession(host, audio, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log), _display = display };
     }
 
     /// <summary>
@@ -117,6 +120,7 @@ internal sealed class WindowSession : IDisposable
         var input = engine.Input;
         var pacer = new FramePacer(_refreshRate);
         double? lastStart = null;
+        var slept = false;
         bool? focused = null;
         var idle = false;
         var lastLook = 0;
@@ -133,7 +137,10 @@ internal sealed class WindowSession : IDisposable
         {
             if (Raylib.WindowShouldClose()) { _controls.Quit(); break; }
             var start = pacer.Now * MillisecondsPerSecond;
-            var dt = lastStart is { } before ? (float)Math.Min((start - before) / MillisecondsPerSecond, MaxFrameSeconds) : 1f / _refreshRate;
+            var elapsed = lastStart is { } before ? (start - before) / MillisecondsPerSecond : 1.0 / _refreshRate;
+            var dt = (float)Math.Min(elapsed, slept ? 1.0 / pacer.Rate : MaxFrameSeconds);
+            // The time a still window slept through passes on the game's clock, so what waits comes on time.
+            if (slept && engine.ActiveScene != null) engine.Skip(elapsed - dt);
             var fresh = false;
             if (_watcher.Poll() is { } reload) { Apply(reload); fresh = true; }
 
@@ -180,7 +187,7 @@ internal sealed class WindowSession : IDisposable
             var cursor = heldFingers > 0 && _smoke == null ? layout.WindowToScreen(Raylib.GetMousePosition()) : null;
             _resting.Set(input, Math.Max(heldFingers, _controls.FingerToggle), layout.ScreenPixels, cursor);
 
-            var jolt = SampleWindowMotion(dt, pacer.Now);
+            var jolt = SampleWindowMotion(dt, pacer.Now, slept);
             if (jolt != Vector3.Zero) _simulator.Push(jolt);
             var felt = (input.Acceleration, input.Orientation);
             _simulator.Tick(dt, input);
@@ -247,7 +254,11 @@ internal sealed class WindowSession : IDisposable
             }
             if (lastStart is { } previous) _frames.Add(start - previous, work);
             lastStart = start;
-            pacer.Wait();
+            if (_frames.Count % 120 == 0) StartTrace.Mark($"game time {engine.Time:0.000}");
+            var still = StillFor(engine, pacer.Now, pacer.Now - lastShown, 1.0 / pacer.Rate);
+            slept = still > 0 && _display != null;
+            if (slept) _display!.Wait(still);
+            else pacer.Wait();
             Raylib.PollInputEvents();
         }
     }
@@ -257,10 +268,11 @@ internal sealed class WindowSession : IDisposable
     /// window is costs a round trip to the display server, so a window standing still is asked only
     /// every few ticks, and every tick for a while once it has moved.
     /// </summary>
-    private Vector3 SampleWindowMotion(float dt, double now)
+    private Vector3 SampleWindowMotion(float dt, double now, bool woken)
     {
         _motionDt += dt;
-        if (now >= _windowMovingUntil && ++_stillTicks < StillPositionTicks) return Vector3.Zero;
+        // A window woken from sleep looks at once: the display may have woken it to say it moved.
+        if (!woken && now >= _windowMovingUntil && ++_stillTicks < StillPositionTicks) return Vector3.Zero;
         _stillTicks = 0;
         var position = Raylib.GetWindowPosition();
         if (position != _lastWindowPosition) _windowMovingUntil = now + MovingSeconds;
@@ -277,6 +289,28 @@ internal sealed class WindowSession : IDisposable
     private int _stillTicks;
     private double _windowMovingUntil;
     private Vector2 _lastWindowPosition;
+
+    /// <summary>
+    /// How long the window may sleep on the display before a tick matters, when nothing comes from it:
+    /// zero while anything moves (the phone turning or shaking, a finger, the window dragged, the
+    /// share note, a smoke run), else until the scene's next change is due, the picture is to be shown
+    /// again, the files are to be looked at or the tune streamed — less one tick, so whatever is due
+    /// runs on a tick as ever.
+    /// </summary>
+    private double StillFor(Torvalume.Engine.GameEngine engine, double now, double sinceShown, double tick)
+    {
+        if (_smoke != null || engine.Input.HasFingers || _simulator.TurnProgress < 1f || _simulator.Shaking || !_angle.Settled
+            || _share.Showing || now < _windowMovingUntil) return 0;
+        var until = engine.ActiveScene == null ? double.PositiveInfinity : engine.NextChangeAt - engine.ExactTime;
+        until = Math.Min(until, RepaintSeconds - sinceShown);
+        if (_watcher.Watching) until = Math.Min(until, WatchPollSeconds);
+        if (_audio.Playing) until = Math.Min(until, StreamSeconds);
+        return until - tick > tick ? until - tick : 0;
+    }
+
+    // How often a watching window looks for saved files, and a playing tune is streamed, while still.
+    private const double WatchPollSeconds = 0.1;
+    private const double StreamSeconds = 0.04;
 
     private const double MillisecondsPerSecond = 1000.0;
     // How often a picture that has not changed is shown again anyway.
