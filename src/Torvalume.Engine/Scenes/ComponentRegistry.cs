@@ -1,4 +1,4 @@
-using System.Linq.Expressions;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Torvalume.Engine.Animation;
 using Torvalume.Engine.Core;
@@ -7,11 +7,14 @@ using Torvalume.Engine.UI;
 
 namespace Torvalume.Engine.Scenes;
 
-/// <summary>Component types that scene files may name, by class name, with fast constructors.</summary>
+/// <summary>
+/// Component types that scene files may name, by class name, with fast constructors. Registering is
+/// done before compiling; compiles on several threads may then share the registry.
+/// </summary>
 public sealed class ComponentRegistry
 {
     private readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, Func<Component>> _factories = new();
+    private readonly ConcurrentDictionary<Type, Func<Component>> _factories = new();
 
     /// <summary>A registry holding the engine's own components.</summary>
     public ComponentRegistry()
@@ -43,11 +46,12 @@ public sealed class ComponentRegistry
     /// <summary>Every registered name.</summary>
     public IEnumerable<string> Names => _types.Keys;
 
-    internal Func<Component> Factory(Type type)
+    // A constructor invoker costs next to nothing to make, where a compiled expression costs a
+    // compile of its own, and so a start pays for every type the first screen shows.
+    internal Func<Component> Factory(Type type) => _factories.GetOrAdd(type, static t =>
     {
-        if (_factories.TryGetValue(type, out var f)) return f;
-        f = Expression.Lambda<Func<Component>>(Expression.New(type)).Compile();
-        _factories[type] = f;
-        return f;
-    }
+        var invoker = ConstructorInvoker.Create(t.GetConstructor(Type.EmptyTypes)
+            ?? throw new InvalidOperationException($"{t.Name} has no constructor without arguments"));
+        return () => (Component)invoker.Invoke();
+    });
 }
