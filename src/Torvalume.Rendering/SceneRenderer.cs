@@ -57,6 +57,33 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The label layouts behind the drawn text.</summary>
     public Typesetter Typesetter => _typesetter;
 
+    // A line in every script the game writes in, plain and bold, and an emoji: what loads the fonts,
+    // the text shaper and the emoji pictures' path.
+    private const string WarmUpText = "Level 4 Ğğİış Größe Уровень 等级 12";
+    private const string WarmUpEmoji = "🎉";
+    private const float WarmUpSize = 48f;
+    private const float WarmUpBox = 600f;
+    private const int WarmUpPixels = 64;
+
+    /// <summary>
+    /// Loads the fonts, the text shaper and the emoji path by drawing a line and an emoji once
+    /// offscreen, so that a window can have it done beside its other start-up work rather than in
+    /// its first frame. Call it before the renderer is used, on any one thread.
+    /// </summary>
+    public void WarmUp()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        using var surface = SKSurface.Create(new SKImageInfo(WarmUpPixels, WarmUpPixels, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface == null) return;
+        foreach (var bold in new[] { false, true })
+        {
+            var layout = _typesetter.Layout(WarmUpText, WarmUpSize, bold, WarmUpBox, WarmUpBox, TextAlignment.Center);
+            if (layout.Blob != null) surface.Canvas.DrawText(layout.Blob, 0, 0, _textPaint);
+        }
+        if (_emoji.Get(WarmUpEmoji, WarmUpPixels) is { } picture) surface.Canvas.DrawImage(picture, 0, 0);
+        surface.Canvas.Flush();
+    }
+
     /// <summary>
     /// Draws the active objects, filling <paramref name="width"/> × <paramref name="height"/> pixels from
     /// the canvas origin. Fastest on a canvas of the platform's native colour type

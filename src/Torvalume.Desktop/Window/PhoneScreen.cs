@@ -10,6 +10,28 @@ internal sealed class PhoneScreen : IDisposable
     private readonly SceneRenderer _renderer = new();
     private readonly SkiaTexture _picture = new();
 
+    /// <summary>A screen whose fonts and text shaper are loaded already (<see cref="SceneRenderer.WarmUp"/>); any thread may make it.</summary>
+    public static PhoneScreen Warmed()
+    {
+        var screen = new PhoneScreen();
+        screen._renderer.WarmUp();
+        return screen;
+    }
+
+    /// <summary>
+    /// Draws the engine's scene once offscreen at about <paramref name="size"/>, so the texts are laid
+    /// out and the emoji pictured before the first frame needs them; on the thread that owns the
+    /// engine and the screen for now.
+    /// </summary>
+    public void WarmUp(GameEngine engine, Size size)
+    {
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(Math.Max(1, size.Width), Math.Max(1, size.Height),
+            SkiaSharp.SKImageInfo.PlatformColorType, SkiaSharp.SKAlphaType.Premul));
+        if (surface == null) return;
+        _renderer.RenderIfChanged(surface.Canvas, engine, size.Width, size.Height);
+        _renderer.Invalidate();
+    }
+
     /// <summary>The typeface the game's text is set in, for the window's own captions too.</summary>
     public SkiaSharp.SKTypeface Typeface => _renderer.Fonts.TextTypeface;
 

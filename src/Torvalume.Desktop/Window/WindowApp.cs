@@ -28,54 +28,89 @@ public static class WindowApp
         StartTrace.Mark("window app");
         var log = new ConsoleLog();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var audio = new RaylibAudio(log);
-        StartTrace.Mark("audio");
-        GameHost host;
+        var profile = GameContent.Profile;
+        var startScene = options.Level.HasValue ? profile.LevelScene : profile.MenuScene;
+        // Opening the window (its GL context) is the longest single step of a start: the sound, the
+        // screen's fonts and the first scene get ready on other threads meanwhile.
+        var audioReady = Task.Run(() => new RaylibAudio(log));
+        var screenReady = Task.Run(PhoneScreen.Warmed);
+        var hostReady = Task.Run(() => StartHost(options, new PendingAudio(audioReady), log, startScene, screenReady));
+        var opened = WindowSession.OpenWindow();
+        StartTrace.Mark("window open");
+        RaylibAudio? audio = null;
+        PhoneScreen? screen = null;
+        GameHost? host = null;
+        WindowSession? session = null;
         try
         {
-            host = GameHost.Create(new HostOptions
-            {
-                AssetsDir = options.AssetsDir,
-                DataDir = options.DataDir,
-                SettingsFile = options.SettingsFile,
-                Audio = audio,
-                Log = log,
-                // An author watching the files sees a fault in the window and mends it there.
-                KeepFault = options.Watch,
-            });
-        }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return ContentExit;
-        }
-
-        // The host goes first (saving the preferences), then the audio device closes.
-        using (host)
-        {
-            var profile = GameContent.Profile;
-            if (options.Level is { } level) GameContent.StartOnLevel(host.Services.Preferences, level);
-            var startScene = options.Level.HasValue ? profile.LevelScene : profile.MenuScene;
-            StartTrace.Mark("host created");
+            audio = audioReady.GetAwaiter().GetResult();
+            screen = screenReady.GetAwaiter().GetResult();
             try
             {
-                host.Start(startScene);
-                StartTrace.Mark("scene started");
+                host = hostReady.GetAwaiter().GetResult();
             }
             catch (ContentException e)
             {
                 Console.Error.WriteLine(e.Message);
                 return ContentExit;
             }
+            StartTrace.Mark("game ready");
+            if (!opened) return NoDisplayExit;
             if (host.StartFault is { } fault) Console.Error.WriteLine(fault.Message);
             using var watcher = new ContentWatcher(host.AssetsDir, host.CompileScenes);
             if (options.Watch) watcher.Watch();
-            using var session = WindowSession.Open(host, audio, options, log, watcher, startScene);
-            if (session == null) return NoDisplayExit;
+            session = WindowSession.Create(host, audio, screen, options, log, watcher, startScene);
+            screen = null;
             StartTrace.Mark("session open");
             session.Run();
             session.Finish();
         }
+        finally
+        {
+            // The window closes, the host goes (saving the preferences), then the audio device closes.
+            if (session != null) session.Dispose();
+            else if (opened) Raylib.CloseWindow();
+            host?.Dispose();
+            screen?.Dispose();
+            audio?.Dispose();
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// The run's host with its first scene compiled, loaded and run for its first frame, and that
+    /// frame drawn once offscreen to load what its pictures need; a content fault is thrown as it is.
+    /// </summary>
+    private static GameHost StartHost(WindowOptions options, PendingAudio audio, ILog log, int startScene, Task<PhoneScreen> screen)
+    {
+        var host = GameHost.Create(new HostOptions
+        {
+            AssetsDir = options.AssetsDir,
+            DataDir = options.DataDir,
+            SettingsFile = options.SettingsFile,
+            Audio = audio,
+            Log = log,
+            // An author watching the files sees a fault in the window and mends it there.
+            KeepFault = options.Watch,
+        });
+        try
+        {
+            if (options.Level is { } level) GameContent.StartOnLevel(host.Services.Preferences, level);
+            host.Start(startScene);
+            StartTrace.Mark("scene started");
+            if (host.Engine.ActiveScene == null) return host;
+            // The first frame has no input to read, so it may run before the window is there.
+            host.Engine.Frame(1f / WindowSession.FallbackRefreshRate);
+            var size = PhoneLayout.Fit(new System.Drawing.RectangleF(0, 0, WindowSession.InitialSize.Width - DeviceBar.Width, WindowSession.InitialSize.Height), 0f, 0f).ScreenPixels;
+            host.Engine.Screen.Resize(size.Width, size.Height);
+            screen.GetAwaiter().GetResult().WarmUp(host.Engine, size);
+            StartTrace.Mark("first frame drawn offscreen");
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 }

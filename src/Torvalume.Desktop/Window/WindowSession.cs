@@ -19,7 +19,8 @@ internal sealed class WindowSession : IDisposable
 {
     private const string Title = "Torvalume";
     private const float MaxFrameSeconds = 0.1f;
-    private const int FallbackRefreshRate = 60;
+    /// <summary>Frames a second when the monitor does not say.</summary>
+    public const int FallbackRefreshRate = 60;
     private const int IdleFps = 15;
     private const int DefaultSmokeSeed = 20240;
     private const int MinWindowWidth = (int)DeviceBar.Width + 220;
@@ -37,7 +38,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RestingFingers _resting = new();
     private readonly WindowShake _windowShake = new();
     private readonly AngleFollower _angle = new();
-    private readonly PhoneScreen _screen = new();
+    private readonly PhoneScreen _screen;
     private readonly PhoneSkin _skin = new();
     private readonly BarPanel _barPanel;
     private readonly HelpPanel _help;
@@ -52,10 +53,11 @@ internal sealed class WindowSession : IDisposable
     private GlfwButtonQueue? _buttons;
     private DisplayWait? _display;
 
-    private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
+    private WindowSession(GameHost host, RaylibAudio audio, PhoneScreen screen, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
     {
         _host = host;
         _audio = audio;
+        _screen = screen;
         _options = options;
         _log = log;
         _refreshRate = refreshRate;
@@ -70,15 +72,12 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>
-    /// Opens the window; null (with a line on standard error) when it cannot be opened. The
-    /// <paramref name="watcher"/> recompiles the scenes on a save or the reload key, and a reload
-    /// starts <paramref name="startScene"/> when no scene is showing yet.
+    /// Opens the window, for the phone at its usual size, before the game is ready (a start does
+    /// the rest beside it); false (with a line on standard error) when it cannot be opened.
     /// </summary>
-    public static WindowSession? Open(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene)
+    public static bool OpenWindow()
     {
-        var screenW = (int)SettingsFile.Float(host.Settings, "window.width", DefaultScreenWidth);
-        var screenH = (int)SettingsFile.Float(host.Settings, "window.height", DefaultScreenHeight);
-        var size = WindowSizing.Initial(screenW, screenH, 0, 0);
+        var size = InitialSize;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         StartTrace.Mark("before init window");
         Raylib.InitWindow(size.Width, size.Height, Title);
@@ -86,26 +85,48 @@ internal sealed class WindowSession : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("torvalume: the window could not be opened (no usable display or OpenGL)");
-            return null;
+            return false;
         }
+        Fit((int)DefaultScreenWidth, (int)DefaultScreenHeight, size);
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        // Esc belongs to the help overlay first; the window quits on it only when asked to.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    /// <summary>
+    /// The session of the open window: the phone's screen as the settings size it (the window is
+    /// fitted again when they ask for another size). The <paramref name="watcher"/> recompiles the
+    /// scenes on a save or the reload key, and a reload starts <paramref name="startScene"/> when no
+    /// scene is showing yet. The session owns <paramref name="screen"/>.
+    /// </summary>
+    public static WindowSession Create(GameHost host, RaylibAudio audio, PhoneScreen screen, WindowOptions options, ILog log, ContentWatcher watcher, int startScene)
+    {
+        var screenW = (int)SettingsFile.Float(host.Settings, "window.width", DefaultScreenWidth);
+        var screenH = (int)SettingsFile.Float(host.Settings, "window.height", DefaultScreenHeight);
+        if (screenW != (int)DefaultScreenWidth || screenH != (int)DefaultScreenHeight)
+            Fit(screenW, screenH, new System.Drawing.Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh <= 0) refresh = FallbackRefreshRate;
+        var display = DisplayWait.Open(out var why);
+        if (display == null) log.Info($"a still window wakes every frame to look for input ({why})");
+        return new WindowSession(host, audio, screen, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log), _display = display };
+    }
+
+    /// <summary>The window's size as it opens, before it is fitted to the monitor.</summary>
+    public static System.Drawing.Size InitialSize => WindowSizing.Initial((int)DefaultScreenWidth, (int)DefaultScreenHeight, 0, 0);
+
+    // Sizes the window for a phone screen of the given size within the monitor, centred on it.
+    private static void Fit(int screenW, int screenH, System.Drawing.Size now)
+    {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorW = Raylib.GetMonitorWidth(monitor);
         var monitorH = Raylib.GetMonitorHeight(monitor);
         var fitted = WindowSizing.Initial(screenW, screenH, monitorW, monitorH);
-        if (fitted != size)
-        {
-            Raylib.SetWindowSize(fitted.Width, fitted.Height);
-            if (monitorW > 0 && monitorH > 0)
-                Raylib.SetWindowPosition(Math.Max(0, (monitorW - fitted.Width) / 2), Math.Max(0, (monitorH - fitted.Height) / 2));
-        }
-        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        // Esc belongs to the help overlay first; the window quits on it only when asked to.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        var refresh = Raylib.GetMonitorRefreshRate(monitor);
-        if (refresh <= 0) refresh = FallbackRefreshRate;
-        var display = DisplayWait.Open(out var why);
-        if (display == null) log.Info($"a still window wakes every frame to look for input ({why})");
-        return new WindowSession(host, audio, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log), _display = display };
+        if (fitted == now) return;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if (monitorW > 0 && monitorH > 0)
+            Raylib.SetWindowPosition(Math.Max(0, (monitorW - fitted.Width) / 2), Math.Max(0, (monitorH - fitted.Height) / 2));
     }
 
     /// <summary>
