@@ -6,6 +6,7 @@ internal static class StartTrace
     {
         if (!On) return;
         var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.Error.WriteLine($"trace {ms,7:0} ms {what}");
+        var gc = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine($"trace {ms,7:0} ms {what} heap={GC.GetTotalMemory(false) / 1048576.0:0.0}MiB committed={gc.TotalCommittedBytes / 1048576.0:0.0}MiB rss={Environment.WorkingSet / 1048576.0:0}MiB");
     }
 }

@@ -57,9 +57,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The label layouts behind the drawn text.</summary>
     public Typesetter Typesetter => _typesetter;
 
-    // A line in every script the game writes in, plain and bold, and an emoji: what loads the fonts,
-    // the text shaper and the emoji pictures' path.
-    private const string WarmUpText = "Level 4 Ğğİış Größe Уровень 等级 12";
+    // A line of the text font's scripts, plain and bold, and an emoji: what loads the fonts, the text
+    // shaper and the emoji pictures' path (the CJK font waits until a Chinese text needs it).
+    private const string WarmUpText = "Level 4 Ğğİış Größe Уровень 12";
     private const string WarmUpEmoji = "🎉";
     private const float WarmUpSize = 48f;
     private const float WarmUpBox = 600f;

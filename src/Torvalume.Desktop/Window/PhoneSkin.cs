@@ -42,8 +42,25 @@ internal sealed class PhoneSkin : IDisposable
 
     /// <summary>The front: case with a hole the screen fills.</summary>
     public SkiaTexture Front => _front;
-    /// <summary>The back.</summary>
-    public SkiaTexture Back => _back;
+    /// <summary>The back, painted the first time it shows (a phone laid on its face).</summary>
+    public SkiaTexture Back
+    {
+        get
+        {
+            if (!_backPainted && _front.Size != Size.Empty)
+            {
+                _back.EnsureSize(_front.Size);
+                PaintBack(_back.Canvas, _front.Size, _k);
+                _back.Upload();
+                _back.KeepTextureOnly();
+                _backPainted = true;
+            }
+            return _back;
+        }
+    }
+
+    private bool _backPainted;
+    private float _k;
 
     /// <summary>Where the flash sits, from the phone's centre in screen pixels, y down.</summary>
     public Vector2 FlashLocal { get; private set; }
@@ -57,12 +74,13 @@ internal sealed class PhoneSkin : IDisposable
         _screen = screen;
         var k = screen.Width / PhoneLayout.BaseScreenWidth;
         var size = new Size((int)MathF.Ceiling(body.Width), (int)MathF.Ceiling(body.Height));
+        _k = k;
         _front.EnsureSize(size);
-        _back.EnsureSize(size);
         PaintFront(_front.Canvas, size, screen, k);
         _front.Upload();
-        PaintBack(_back.Canvas, size, k);
-        _back.Upload();
+        _front.KeepTextureOnly();
+        _backPainted = false;
+        PlaceFlash(size, k);
         return true;
     }
 
@@ -110,13 +128,20 @@ internal sealed class PhoneSkin : IDisposable
             canvas.DrawCircle(lx, ly, LensRadius * k, ring);
             canvas.DrawCircle(lx, ly, LensRadius * 0.72f * k, glass);
         }
-        var flash = new Vector2(left + (LensInset + LensGap) * k, top + LensInset * k);
+        var flash = FlashCentre(k);
         using var flashPaint = new SKPaint { IsAntialias = true, Color = FlashOff };
         canvas.DrawCircle(flash.X, flash.Y, FlashRadius * k, flashPaint);
-        FlashLocal = flash - new Vector2(size.Width / 2f, size.Height / 2f);
-        FlashRadiusPixels = FlashRadius * k;
         using var emblem = new SKPaint { IsAntialias = true, Color = Rim, Style = SKPaintStyle.Stroke, StrokeWidth = 2f * k };
         canvas.DrawCircle(size.Width / 2f, size.Height / 2f, EmblemRadius * k, emblem);
+    }
+
+    // Where the flash is on the back, from its top left corner.
+    private static Vector2 FlashCentre(float k) => new(ModuleInset * k + (LensInset + LensGap) * k, ModuleInset * k + LensInset * k);
+
+    private void PlaceFlash(Size size, float k)
+    {
+        FlashLocal = FlashCentre(k) - new Vector2(size.Width / 2f, size.Height / 2f);
+        FlashRadiusPixels = FlashRadius * k;
     }
 
     /// <inheritdoc />

@@ -59,6 +59,19 @@ internal sealed unsafe class SkiaTexture : IDisposable
         Raylib.UpdateTexture(_texture, _pixels);
     }
 
+    /// <summary>
+    /// Frees the drawing buffers and keeps only the texture, for a picture drawn once (the phone's
+    /// body): it costs its pixels once, on the display's side, instead of three times. Drawing on it
+    /// again takes an <see cref="EnsureSize"/>, which starts blank.
+    /// </summary>
+    public void KeepTextureOnly()
+    {
+        _surface?.Dispose();
+        _surface = null;
+        if (_pixels != null) NativeMemory.Free(_pixels);
+        _pixels = null;
+    }
+
     /// <summary>Writes the picture as a PNG.</summary>
     public void SavePng(string path)
     {

@@ -32,7 +32,8 @@ public sealed class FontFallback : IDisposable
         _manager = manager ?? SKFontManager.Default;
         _preferences = preferences ?? FontPreferences.Default;
         TextTypeface = FirstFamily(_preferences.Text) ?? Intern(_manager.MatchCharacter('A')) ?? SKTypeface.Default;
-        CjkTypeface = FirstFamily(_preferences.Cjk);
+        // Most players never read Chinese: the CJK font (large) is opened when a character first needs it.
+        _cjk = new Lazy<SKTypeface?>(() => FirstFamily(_preferences.Cjk), LazyThreadSafetyMode.ExecutionAndPublication);
         EmojiTypeface = FirstFamily(_preferences.Emoji);
         if (EmojiTypeface != null)
         {
@@ -46,7 +47,9 @@ public sealed class FontFallback : IDisposable
     public SKTypeface TextTypeface { get; }
 
     /// <summary>The CJK typeface, or null when none of the preferred families is installed.</summary>
-    public SKTypeface? CjkTypeface { get; }
+    public SKTypeface? CjkTypeface => _cjk.Value;
+
+    private readonly Lazy<SKTypeface?> _cjk;
 
     /// <summary>The colour emoji typeface, or null when none is installed.</summary>
     public SKTypeface? EmojiTypeface { get; }
