@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Typesetter _typesetter;
     private readonly EmojiCache _emoji;
     private readonly ShapePainter _painter;
+    private readonly LabelPictures _labels = new();
     private readonly SKPaint _textPaint = new() { IsAntialias = true };
     private readonly Dictionary<GameObject, SKMatrix> _world = new(ReferenceEqualityComparer.Instance);
     private readonly bool _ownsFonts;
@@ -173,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
         var screen = ScreenMatrix(width, height);
         _world.Clear();
         _painter.BeginFrame();
+        _labels.BeginFrame();
         var list = engine.DrawList;
         // A level's backdrop usually covers the whole screen: clearing to its colour saves a full-screen pass.
         var colour = Background;
@@ -240,7 +242,7 @@ public sealed class SceneRenderer : IDisposable
             _painter.DrawImage(canvas, image, box, tint, matrix, skipShape);
         }
         if (control != null) _painter.DrawValueControl(canvas, control, box, tint);
-        if (label != null) DrawLabel(canvas, label, box, button is { Interactable: false } ? tint : Tint.None);
+        if (label != null) DrawLabel(canvas, label, box, button is { Interactable: false } ? tint : Tint.None, matrix);
     }
 
     private static Tint TintOf(Button? button, ValueControl? control)
@@ -250,23 +252,15 @@ public sealed class SceneRenderer : IDisposable
         return Tint.None;
     }
 
-    private void DrawLabel(SKCanvas canvas, Label label, SKRect box, Tint tint)
+    private void DrawLabel(SKCanvas canvas, Label label, SKRect box, Tint tint, in SKMatrix matrix)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
         var layout = _typesetter.Layout(label.Text, label.FontSize, label.Bold, box.Width, box.Height, label.Align);
         if (layout.MissingCodepoints.Count > 0) WarnMissing(layout);
         if (layout.Blob == null) return;
         _textPaint.Color = tint.Apply(label.Color);
-        if (layout.InkInsideBox)
-        {
-            canvas.DrawText(layout.Blob, 0, 0, _textPaint);
-            return;
-        }
         // Text that could not shrink enough (or overhangs its box) is cut at the edge rather than spill.
-        canvas.Save();
-        canvas.ClipRect(box, SKClipOperation.Intersect, true);
-        canvas.DrawText(layout.Blob, 0, 0, _textPaint);
-        canvas.Restore();
+        _labels.Draw(canvas, label, layout, box, !layout.InkInsideBox, matrix, _textPaint);
     }
 
     /// <summary>The object's matrix from local canvas units (y up) to pixels, through its parents.</summary>
@@ -317,6 +311,7 @@ public sealed class SceneRenderer : IDisposable
         _cached?.Dispose();
         _cacheSurface?.Dispose();
         _painter.Dispose();
+        _labels.Dispose();
         _emoji.Dispose();
         _textPaint.Dispose();
         _typesetter.Dispose();
