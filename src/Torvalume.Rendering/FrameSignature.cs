@@ -26,6 +26,18 @@ internal struct FrameSignature
         return s._hash;
     }
 
+    /// <summary>A fingerprint of one object's look: its matrix to pixels, its size and the state of its image, label, button and slider.</summary>
+    public static ulong OfObject(GameObject o, in SkiaSharp.SKMatrix world)
+    {
+        var s = new FrameSignature { _hash = 0xCBF29CE484222325UL };
+        s.Add(world.ScaleX); s.Add(world.SkewX); s.Add(world.TransX);
+        s.Add(world.SkewY); s.Add(world.ScaleY); s.Add(world.TransY);
+        s.Add(world.Persp0); s.Add(world.Persp1); s.Add(world.Persp2);
+        s.Add(o.Size.X); s.Add(o.Size.Y);
+        s.AddComponents(o);
+        return s._hash;
+    }
+
     private void Add(GameObject o)
     {
         Add(RuntimeHelpers.GetHashCode(o));
@@ -33,6 +45,11 @@ internal struct FrameSignature
         Add(o.LocalScale.X); Add(o.LocalScale.Y);
         Add(o.Rotation);
         Add(o.Size.X); Add(o.Size.Y);
+        AddComponents(o);
+    }
+
+    private void AddComponents(GameObject o)
+    {
         var components = o.Components;
         for (var k = 0; k < components.Count; k++)
         {

@@ -28,7 +28,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly Typesetter _typesetter;
     private readonly EmojiCache _emoji;
     private readonly ShapePainter _painter;
-    private readonly LabelPictures _labels = new();
     private readonly SKPaint _textPaint = new() { IsAntialias = true };
     private readonly Dictionary<GameObject, SKMatrix> _world = new(ReferenceEqualityComparer.Instance);
     private readonly bool _ownsFonts;
@@ -135,22 +134,33 @@ public sealed class SceneRenderer : IDisposable
     /// A window that keeps its picture between frames draws, uploads and shows nothing on a still
     /// screen this way. <see cref="Invalidate"/> forgets the last picture (a new canvas).
     /// </summary>
-    public bool RenderIfChanged(SKCanvas canvas, GameEngine engine, int width, int height)
+    public bool RenderIfChanged(SKCanvas canvas, GameEngine engine, int width, int height) => RenderChanges(canvas, engine, width, height) != null;
+
+    /// <summary>
+    /// As <see cref="RenderIfChanged"/>, redrawing only the places where something changed when they
+    /// are few and small (a pulsing button, a ticking clock): null when nothing changed, else the pixel
+    /// rectangles redrawn (one covering the whole picture when it was drawn in full), for a window to
+    /// upload only those. The canvas must draw straight onto the pixels (no transform).
+    /// </summary>
+    public IReadOnlyList<SKRectI>? RenderChanges(SKCanvas canvas, GameEngine engine, int width, int height)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var signature = FrameSignature.Of(engine, width, height);
-        if (_shown && signature == _shownSignature) return false;
-        RenderScene(canvas, engine, width, height);
-        _shown = true;
-        _shownSignature = signature;
-        return true;
+        var screen = ScreenMatrix(width, height);
+        _world.Clear();
+        if (!canvas.TotalMatrix.IsIdentity) _changes.Invalidate();
+        var changed = _changes.Compare(engine.DrawList, o => World(o, screen), width, height);
+        _world.Clear();
+        if (changed == null) return null;
+        var whole = changed.Count == 1 && changed[0] == new SKRectI(0, 0, width, height);
+        RenderScene(canvas, engine, width, height, whole ? null : changed);
+        _changes.Commit(width, height);
+        return changed;
     }
 
-    /// <summary>Forgets the picture <see cref="RenderIfChanged"/> drew last, so the next call draws.</summary>
-    public void Invalidate() => _shown = false;
+    /// <summary>Forgets the picture <see cref="RenderIfChanged"/> drew last, so the next call draws it whole.</summary>
+    public void Invalidate() => _changes.Invalidate();
 
-    private bool _shown;
-    private ulong _shownSignature;
+    private readonly ScreenChanges _changes = new();
 
     /// <summary>Whether a still screen is shown from a cached picture (on by default).</summary>
     public bool FrameCache { get; set; } = true;
@@ -164,17 +174,23 @@ public sealed class SceneRenderer : IDisposable
     private static bool IsTranslation(SKMatrix m) =>
         m.ScaleX == 1f && m.ScaleY == 1f && m.SkewX == 0f && m.SkewY == 0f && m.Persp0 == 0f && m.Persp1 == 0f && m.Persp2 == 1f;
 
-    private void RenderScene(SKCanvas canvas, GameEngine engine, int width, int height)
+    private void RenderScene(SKCanvas canvas, GameEngine engine, int width, int height, IReadOnlyList<SKRectI>? only = null)
     {
         _frameLog = _log ?? engine.Services.Log;
         canvas.Save();
         var outer = canvas.TotalMatrix;
         var target = new SKRect(0, 0, width, height);
         canvas.ClipRect(target);
+        if (only != null)
+        {
+            // Only the changed places are painted again; the rest of the picture stays as it was.
+            using var region = new SKRegion();
+            foreach (var r in only) region.Op(r, SKRegionOperation.Union);
+            canvas.ClipRegion(region);
+        }
         var screen = ScreenMatrix(width, height);
         _world.Clear();
         _painter.BeginFrame();
-        _labels.BeginFrame();
         var list = engine.DrawList;
         // A level's backdrop usually covers the whole screen: clearing to its colour saves a full-screen pass.
         var colour = Background;
@@ -242,7 +258,7 @@ public sealed class SceneRenderer : IDisposable
             _painter.DrawImage(canvas, image, box, tint, matrix, skipShape);
         }
         if (control != null) _painter.DrawValueControl(canvas, control, box, tint);
-        if (label != null) DrawLabel(canvas, label, box, button is { Interactable: false } ? tint : Tint.None, matrix);
+        if (label != null) DrawLabel(canvas, label, box, button is { Interactable: false } ? tint : Tint.None);
     }
 
     private static Tint TintOf(Button? button, ValueControl? control)
@@ -252,15 +268,25 @@ public sealed class SceneRenderer : IDisposable
         return Tint.None;
     }
 
-    private void DrawLabel(SKCanvas canvas, Label label, SKRect box, Tint tint, in SKMatrix matrix)
+    // Glyphs are drawn straight every frame: a glyph blit touches only the ink, where a picture of the
+    // whole label would blend every pixel of its box, and costs more.
+    private void DrawLabel(SKCanvas canvas, Label label, SKRect box, Tint tint)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
         var layout = _typesetter.Layout(label.Text, label.FontSize, label.Bold, box.Width, box.Height, label.Align);
         if (layout.MissingCodepoints.Count > 0) WarnMissing(layout);
         if (layout.Blob == null) return;
         _textPaint.Color = tint.Apply(label.Color);
+        if (layout.InkInsideBox)
+        {
+            canvas.DrawText(layout.Blob, 0, 0, _textPaint);
+            return;
+        }
         // Text that could not shrink enough (or overhangs its box) is cut at the edge rather than spill.
-        _labels.Draw(canvas, label, layout, box, !layout.InkInsideBox, matrix, _textPaint);
+        canvas.Save();
+        canvas.ClipRect(box, SKClipOperation.Intersect, true);
+        canvas.DrawText(layout.Blob, 0, 0, _textPaint);
+        canvas.Restore();
     }
 
     /// <summary>The object's matrix from local canvas units (y up) to pixels, through its parents.</summary>
@@ -311,7 +337,6 @@ public sealed class SceneRenderer : IDisposable
         _cached?.Dispose();
         _cacheSurface?.Dispose();
         _painter.Dispose();
-        _labels.Dispose();
         _emoji.Dispose();
         _textPaint.Dispose();
         _typesetter.Dispose();

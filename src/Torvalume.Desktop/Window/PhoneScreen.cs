@@ -47,10 +47,11 @@ internal sealed class PhoneScreen : IDisposable
         if (_picture.EnsureSize(size)) _renderer.Invalidate();
         var canvas = _picture.Canvas;
         canvas.Save();
-        var drew = _renderer.RenderIfChanged(canvas, engine, _picture.Size.Width, _picture.Size.Height);
+        var changed = _renderer.RenderChanges(canvas, engine, _picture.Size.Width, _picture.Size.Height);
         canvas.Restore();
-        if (drew) _picture.Upload();
-        return drew;
+        if (changed == null) return false;
+        _picture.Upload(changed);
+        return true;
     }
 
     /// <summary>Writes the last frame as a PNG.</summary>

@@ -45,10 +45,63 @@ internal sealed unsafe class SkiaTexture : IDisposable
         _converts = info.ColorType != SKColorType.Rgba8888;
         var image = new Image { Data = _pixels, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _texture = Raylib.LoadTextureFromImage(image);
-        // Turned and, mid-turn, slightly scaled: filter so it stays smooth.
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        _smooth = null;
+        Smooth = true;
         return true;
     }
+
+    /// <summary>
+    /// Whether the texture is filtered as it is drawn: needed while it is turned or scaled (mid-turn),
+    /// wasted when it lands pixel for pixel, where a software renderer pays four samples for one.
+    /// </summary>
+    public bool Smooth
+    {
+        get => _smooth ?? false;
+        set
+        {
+            if (_smooth == value || _texture.Id == 0) return;
+            _smooth = value;
+            Raylib.SetTextureFilter(_texture, value ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+    }
+
+    private bool? _smooth;
+
+    /// <summary>Sends the parts of the picture inside <paramref name="rects"/> to the texture (all of it when one covers the picture).</summary>
+    public void Upload(IReadOnlyList<SKRectI> rects)
+    {
+        if (_surface == null) return;
+        if (rects.Count == 1 && rects[0] == new SKRectI(0, 0, Size.Width, Size.Height)) { Upload(); return; }
+        _surface.Canvas.Flush();
+        foreach (var r in rects)
+        {
+            var rect = SKRectI.Intersect(r, new SKRectI(0, 0, Size.Width, Size.Height));
+            if (rect.IsEmpty) continue;
+            var rowBytes = rect.Width * BytesPerPixel;
+            var bytes = rowBytes * rect.Height;
+            if (_partSize < bytes)
+            {
+                if (_part != null) NativeMemory.Free(_part);
+                _part = NativeMemory.Alloc((nuint)bytes);
+                _partSize = bytes;
+            }
+            if (_converts)
+            {
+                _surface.ReadPixels(new SKImageInfo(rect.Width, rect.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (IntPtr)_part, rowBytes, rect.Left, rect.Top);
+            }
+            else
+            {
+                var stride = Size.Width * BytesPerPixel;
+                for (var y = 0; y < rect.Height; y++)
+                    new ReadOnlySpan<byte>((byte*)_pixels + (rect.Top + y) * stride + rect.Left * BytesPerPixel, rowBytes)
+                        .CopyTo(new Span<byte>((byte*)_part + y * rowBytes, rowBytes));
+            }
+            Raylib.UpdateTextureRec(_texture, new Raylib_cs.Rectangle(rect.Left, rect.Top, rect.Width, rect.Height), _part);
+        }
+    }
+
+    private void* _part;
+    private int _partSize;
 
     /// <summary>Sends what was drawn to the texture.</summary>
     public void Upload()
@@ -91,6 +144,9 @@ internal sealed unsafe class SkiaTexture : IDisposable
         if (_pixels != null) NativeMemory.Free(_pixels);
         _pixels = null;
         if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
+        if (_part != null) NativeMemory.Free(_part);
+        _part = null;
+        _partSize = 0;
         _texture = default;
         Size = Size.Empty;
     }

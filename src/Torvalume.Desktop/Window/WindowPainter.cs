@@ -22,11 +22,27 @@ internal static class WindowPainter
         IEnumerable<Vector2> fingers, FaultPanel? fault, RectangleF desk)
     {
         Raylib.ClearBackground(Desk);
-        // Every picture here comes from Skia with premultiplied colour.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawOnPhone(layout, layout.ShowsBack ? skin.Back.Texture : skin.Front.Texture);
-        if (!layout.ShowsBack) DrawOnPhone(layout, screen.Picture.Texture);
+        // A phone upright at its own size lands pixel for pixel: no filtering then. A software renderer
+        // pays for every pixel drawn, four samples for a filtered one and a blend for a see-through one.
+        var aligned = layout.Angle == 0f && layout.DrawScale == 1f && layout.SquashX == 1f && layout.SquashY == 1f;
+        var body = layout.ShowsBack ? skin.Back : skin.Front;
+        body.Smooth = !aligned;
+        // The bar and, upright, the screen are opaque: copied without blending.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexture(barPanel.Picture.Texture, (int)bar.Bounds.X, (int)bar.Bounds.Y, Raylib_cs.Color.White);
+        if (!layout.ShowsBack)
+        {
+            screen.Picture.Smooth = !aligned;
+            if (!aligned) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
+            DrawOnPhone(layout, screen.Picture.Texture);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // Every picture here comes from Skia with premultiplied colour. In front of the screen only the
+        // body's frame round it is drawn, not the part the screen covers.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (layout.ShowsBack) DrawOnPhone(layout, body.Texture);
+        else DrawFrame(layout, body.Texture, screen.Picture.Texture);
         Raylib.EndBlendMode();
 
         // Fingers the mouse does not show itself: resting ones and the pinch's pair.
@@ -85,6 +101,30 @@ internal static class WindowPainter
         var alpha = (byte)(opacity * 0xe0);
         Raylib.DrawRectangleRounded(new Rectangle(x, y, width, fontSize + 2 * pad), 0.5f, 8, new Raylib_cs.Color((byte)0x20, (byte)0x24, (byte)0x30, alpha));
         Raylib.DrawText(text, (int)(x + pad), (int)(y + pad), fontSize, new Raylib_cs.Color((byte)0xff, (byte)0xff, (byte)0xff, (byte)(opacity * 0xff)));
+    }
+
+    /// <summary>The body's picture less the screen's rectangle in its middle: four strips, turned with the phone.</summary>
+    private static void DrawFrame(PhoneLayout layout, Texture2D body, Texture2D screen)
+    {
+        float w = body.Width, h = body.Height;
+        var left = MathF.Floor((w - screen.Width) / 2f);
+        var top = MathF.Floor((h - screen.Height) / 2f);
+        var right = left + screen.Width;
+        var bottom = top + screen.Height;
+        DrawPart(layout, body, new Rectangle(0, 0, w, top));
+        DrawPart(layout, body, new Rectangle(0, bottom, w, h - bottom));
+        DrawPart(layout, body, new Rectangle(0, top, left, screen.Height));
+        DrawPart(layout, body, new Rectangle(right, top, w - right, screen.Height));
+    }
+
+    /// <summary>A part of a picture the size of the phone, where it lies on the phone, turned and foreshortened with it.</summary>
+    private static void DrawPart(PhoneLayout layout, Texture2D tex, Rectangle part)
+    {
+        if (part.Width <= 0 || part.Height <= 0) return;
+        var kx = layout.DrawScale * layout.SquashX;
+        var ky = layout.DrawScale * layout.SquashY;
+        var origin = new Vector2((tex.Width / 2f - part.X) * kx, (tex.Height / 2f - part.Y) * ky);
+        Raylib.DrawTexturePro(tex, part, new Rectangle(layout.Centre.X, layout.Centre.Y, part.Width * kx, part.Height * ky), origin, -layout.Angle, Raylib_cs.Color.White);
     }
 
     /// <summary>Draws a picture the size of the phone (or its screen) centred on it, turned and foreshortened with it.</summary>
