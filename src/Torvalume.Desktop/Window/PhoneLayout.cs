@@ -28,6 +28,8 @@ public sealed class PhoneLayout
     public const float EdgeOnFlip = 0.05f;
 
     private const float QuarterTurn = 90f;
+    // A drawn size this close to the picture's own is taken as the picture's own.
+    private const float PixelExactShare = 0.01f;
     private const float MinScale = 0.05f;
 
     private readonly float _cos;
@@ -89,6 +91,12 @@ public sealed class PhoneLayout
         var p = Math.Clamp(faceDown, 0f, 1f);
         var flip = MathF.Abs(MathF.Cos(MathF.PI * p));
         var centre = new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f);
+        if (angle == 0f && p == 0f && MathF.Abs(drawScale - 1f) < PixelExactShare)
+        {
+            // Upright, the screen's picture lands pixel for pixel: sharp, and drawn as a plain copy.
+            drawScale = 1f;
+            centre = new Vector2(MathF.Round(centre.X - screen.Width / 2f) + screen.Width / 2f, MathF.Round(centre.Y - screen.Height / 2f) + screen.Height / 2f);
+        }
         return new PhoneLayout(centre, angle, drawScale, screen, flip, p > 0.5f, bodyScale);
     }
 

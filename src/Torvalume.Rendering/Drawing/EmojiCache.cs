@@ -38,6 +38,9 @@ internal sealed class EmojiCache : IDisposable
     private readonly Typesetter _typesetter;
     private readonly LruCache<(string Text, int Size), SKImage?> _images;
     private readonly LruCache<PictureKey, DevicePicture?> _device;
+    // Looks asked for once while moving, counted one each.
+    private readonly LruCache<PictureKey, bool> _seen = new(SeenLooks);
+    private const long SeenLooks = 4096;
     private readonly Lock _lock = new();
 
     public EmojiCache(Typesetter typesetter)
@@ -55,6 +58,17 @@ internal sealed class EmojiCache : IDisposable
     public int Generation { get; private set; }
 
     private static long Bytes(SKImage? img) => img == null ? 1 : (long)img.Width * img.Height * BytesPerPixel;
+
+    /// <summary>Whether a picture for <paramref name="key"/> was asked for before; it is noted now. Only the latest looks are remembered.</summary>
+    public bool SeenBefore(PictureKey key)
+    {
+        lock (_lock)
+        {
+            if (_device.TryGet(key, out _) || _seen.TryGet(key, out _)) return true;
+            _seen.Add(key, true);
+            return false;
+        }
+    }
 
     /// <summary>The source drawn through <paramref name="key"/>'s map, from the cache when made before; null when too large to keep.</summary>
     public DevicePicture? Device(PictureKey key, SKImage source)

@@ -155,7 +155,8 @@ internal sealed class ShapePainter : IDisposable
         var track = _tracks.GetValue(image, static _ => new Track());
         var same = track.Shows(emoji, image.FlipX, m, box);
         // An object whose look changes every frame (a pop, a spin) is drawn straight from the source
-        // until it settles, rather than filling the cache with pictures used once.
+        // until it settles, rather than filling the cache with pictures used once; a look it comes back
+        // to (an animation that loops) has its picture made the second time and kept.
         var settling = !same && track.Frame == _frame - 1;
         track.Remember(emoji, image.FlipX, m, box, _frame);
         if (same && track.Picture != null && track.Generation == _emoji.Generation)
@@ -164,7 +165,6 @@ internal sealed class ShapePainter : IDisposable
             return;
         }
         track.Picture = null;
-        if (!settling)
         {
             var source = _emoji.Get(emoji, MathF.Max(box.Width, box.Height) * PixelsPerUnit(m));
             if (source == null) return;
@@ -172,6 +172,11 @@ internal sealed class ShapePainter : IDisposable
             var scale = MathF.Min(box.Width / source.Width, box.Height / source.Height);
             var key = PictureKey.Of(emoji, (int)source.UniqueId, image.FlipX,
                 m.ScaleX * scale, m.SkewX * scale, m.SkewY * scale, m.ScaleY * scale);
+            if (settling && !_emoji.SeenBefore(key))
+            {
+                DrawFromSource(canvas, image, box, m);
+                return;
+            }
             track.Generation = _emoji.Generation;
             track.Picture = _emoji.Device(key, source);
             if (track.Picture != null)
