@@ -126,6 +126,24 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void With_the_hold_on_a_click_leaves_its_finger_down_while_the_bar_shakes_and_the_hold_off_lifts_it()
+    {
+        var rig = new Rig();
+        rig.Controls.Perform(DeviceAction.Hold);
+        rig.Clicks(rig.Layout.Centre, true, false);
+        var held = Assert.Single(rig.Router.HeldFingers);
+        Assert.True(rig.Input.IsFingerDown(held));
+        var shake = rig.Bar.Buttons.Single(b => b.Action == DeviceAction.Shake).Bounds;
+        rig.Clicks(new Vector2(shake.X + 5, shake.Y + 5), true, false);
+        Assert.True(rig.Controls.Simulator.Shaking);
+        Assert.True(rig.Input.IsFingerDown(held));
+        var hold = rig.Bar.Buttons.Single(b => b.Action == DeviceAction.Hold).Bounds;
+        rig.Clicks(new Vector2(hold.X + 5, hold.Y + 5), true, false);
+        Assert.False(rig.Input.IsFingerDown(held));
+        Assert.Empty(rig.Router.HeldFingers);
+    }
+
+    [Fact]
     public void A_click_on_the_bar_works_its_button_and_touches_no_screen()
     {
         var rig = new Rig();
