@@ -71,7 +71,8 @@ public sealed class DeviceControlsTests
 
     [Theory]
     [InlineData(":0", null, true, true)]
-    [InlineData(null, "wayland-0", true, true)]
+    // The window library speaks X11 only: Wayland alone (no XWayland) is no display for it.
+    [InlineData(null, "wayland-0", true, false)]
     [InlineData(null, null, true, false)]
     [InlineData("", "", true, false)]
     [InlineData(null, null, false, true)]
