@@ -36,6 +36,7 @@ internal sealed class WindowSession : IDisposable
     private readonly PointerRouter _pointer = new();
     private readonly RestingFingers _resting = new();
     private readonly WindowShake _windowShake = new();
+    private readonly WindowTurn _turn = new();
     private readonly AngleFollower _angle = new();
     private readonly PhoneScreen _screen = new();
     private readonly PhoneSkin _skin = new();
@@ -153,6 +154,7 @@ internal sealed class WindowSession : IDisposable
                 _fullScreen = _controls.FullScreen;
                 _windowShake.Reset();
             }
+            FollowTurn();
             if (Raylib.IsWindowResized()) _windowShake.Reset();
             var language = _host.Services.Preferences.GetInt(Torvalume.Game.PrefKeys.LanguageIndex);
 
@@ -233,6 +235,24 @@ internal sealed class WindowSession : IDisposable
         }
         foreach (var (key, fingers) in KeyBindings.Held)
             if (Raylib.IsKeyDown(key)) heldFingers = Math.Max(heldFingers, fingers);
+    }
+
+    // A quarter turn of the phone turns the window too, so the phone keeps its size (not in full screen).
+    private void FollowTurn()
+    {
+        if (_fullScreen) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Size((int)(Raylib.GetMonitorWidth(monitor) * WindowSizing.MonitorShare), (int)(Raylib.GetMonitorHeight(monitor) * WindowSizing.MonitorShare));
+        var window = new Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_turn.Follow(_simulator.Target, window, DeviceBar.Width, room) is not { } size || size == window) return;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        // Kept on its monitor: a window that grew past the monitor's edge slides back onto it.
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        var x = Math.Clamp(at.X, origin.X, MathF.Max(origin.X, origin.X + Raylib.GetMonitorWidth(monitor) - size.Width));
+        var y = Math.Clamp(at.Y, origin.Y, MathF.Max(origin.Y, origin.Y + Raylib.GetMonitorHeight(monitor) - size.Height));
+        if (x != at.X || y != at.Y) Raylib.SetWindowPosition((int)x, (int)y);
+        _windowShake.Reset();
     }
 
     // A click on the question's buttons answers it; a click beside them changes nothing.
