@@ -64,6 +64,8 @@ public static class PlayCommand
         public string? ScriptText { get; init; }
         /// <summary>The component types the scenes may name; null: the game's.</summary>
         public ComponentRegistry? Components { get; init; }
+        /// <summary>Scenes already compiled from the assets, for runs that share them; null compiles them.</summary>
+        public SceneLibrary? Scenes { get; init; }
     }
 
     /// <summary>
@@ -107,7 +109,7 @@ public static class PlayCommand
         GameHost host;
         try
         {
-            host = GameHost.Create(new HostOptions { AssetsDir = req.AssetsDir, DataDir = req.DataDir, KeepNothing = true, SettingsFile = req.SettingsFile, Seed = req.Seed ?? 1, Components = req.Components });
+            host = GameHost.Create(new HostOptions { AssetsDir = req.AssetsDir, DataDir = req.DataDir, KeepNothing = true, SettingsFile = req.SettingsFile, Seed = req.Seed ?? 1, Components = req.Components, Scenes = req.Scenes });
         }
         catch (ContentException e)
         {

@@ -78,7 +78,7 @@ public sealed class GameHost : IDisposable
         ContentException? fault = null;
         try
         {
-            scenes.Current = GameContent.LoadScenes(assets, options.Components);
+            scenes.Current = options.Scenes ?? GameContent.LoadScenes(assets, options.Components);
         }
         catch (ContentException e) when (options.KeepFault)
         {

@@ -49,43 +49,35 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
 
     private async Task Run(Uri uri, Request request)
     {
+        var (status, body, error) = await Answer(uri).ConfigureAwait(false);
+        // No longer pending before it shows as done: whoever sees it done sees nothing pending.
+        Interlocked.Decrement(ref _pending);
+        request.Finish(status, body, error);
+    }
+
+    // The answer's status and text, or the reason there is none.
+    private async Task<(int Status, string Body, string? Error)> Answer(Uri uri)
+    {
         using var timeout = new CancellationTokenSource(_timeout);
         try
         {
             using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             var content = response.Content;
-            if (content.Headers.ContentLength > MaxAnswerBytes)
-            {
-                request.Finish(0, "", TooLarge);
-                return;
-            }
-            var encoding = EncodingOf(content.Headers.ContentType);
-            if (encoding == null)
-            {
-                request.Finish(0, "", $"the answer's character set '{content.Headers.ContentType?.CharSet}' is not one this game reads");
-                return;
-            }
-            var body = await ReadCapped(content, timeout.Token).ConfigureAwait(false);
-            if (body == null)
-            {
-                request.Finish(0, "", TooLarge);
-                return;
-            }
-            request.Finish((int)response.StatusCode, encoding.GetString(body), null);
+            if (content.Headers.ContentLength > MaxAnswerBytes) return (0, "", TooLarge);
+            if (EncodingOf(content.Headers.ContentType) is not { } encoding)
+                return (0, "", $"the answer's character set '{content.Headers.ContentType?.CharSet}' is not one this game reads");
+            if (await ReadCapped(content, timeout.Token).ConfigureAwait(false) is not { } bytes) return (0, "", TooLarge);
+            return ((int)response.StatusCode, encoding.GetString(bytes), null);
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
-            request.Finish(0, "", "timeout");
+            return (0, "", "timeout");
         }
 #pragma warning disable CA1031 // every fault of a request ends it as a failed request; nothing waits on an exception
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            request.Finish(0, "", e.Message);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _pending);
+            return (0, "", e.Message);
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class Nimbusync_System : Component
 
     private ICloudSave? _cloud;
     private bool _listening;
+    private bool _mended;
 
     private ICloudSave Cloud => _cloud ??= Engine.Services.CloudSave;
 
@@ -56,22 +57,26 @@ public sealed class Nimbusync_System : Component
             KeepDeviceValues();
             return;
         }
+        _mended = false;
         Prefs.SetInt(PrefKeys.Info, CloudInt(CloudVariables.Info, PrefKeys.Info));
         Prefs.SetInt(PrefKeys.MaxLevel, CloudInt(CloudVariables.MaxLevel, PrefKeys.MaxLevel));
         Prefs.SetFloat(PrefKeys.Heart, CloudFloat(CloudVariables.Heart, PrefKeys.Heart));
         Prefs.SetInt(PrefKeys.PassCount, CloudInt(CloudVariables.Pass, PrefKeys.PassCount));
         Prefs.SetInt(PrefKeys.Gift, CloudInt(CloudVariables.Gift, PrefKeys.Gift));
+        if (_mended) Unawaited(nameof(OnCloudLoadCompleted), Cloud.Save);
         if (InfoText != null) InfoText.Text = Cloud.GetInt(CloudVariables.Info).ToString(CultureInfo.InvariantCulture);
     }
 
     // A cloud value outside the key's range (written by something other than this game) is brought
-    // back into it on both sides, so the key and its cloud variable still hold the same number.
+    // back into it on both sides, so the key and its cloud variable still hold the same number, and
+    // the mended value is saved.
     private int CloudInt(string variable, string key)
     {
         var value = Cloud.GetInt(variable);
         var within = StoredRanges.Within(key, value);
         if (within == value) return value;
         Cloud.SetInt(variable, within);
+        _mended = true;
         Engine.Services.Log.Warning($"cloud save: '{variable}' was {value}, outside what the game keeps; it is now {within}");
         return within;
     }
@@ -82,6 +87,7 @@ public sealed class Nimbusync_System : Component
         var within = StoredRanges.Within(key, value);
         if (within == value) return value;
         Cloud.SetFloat(variable, within);
+        _mended = true;
         Engine.Services.Log.Warning($"cloud save: '{variable}' was {value.ToString(CultureInfo.InvariantCulture)}, outside what the game keeps; it is now {within.ToString(CultureInfo.InvariantCulture)}");
         return within;
     }
@@ -91,24 +97,29 @@ public sealed class Nimbusync_System : Component
     /// from the cloud variables, so a variable that does not know the device's value yet takes it
     /// here; otherwise a skip with one token on the device would count down from the cloud's 0.
     /// A counter the device has never written takes the variable's value (its default), as a
-    /// completed load would give it, so that both sides hold the same five numbers.
+    /// completed load would give it, so that both sides hold the same five numbers. The device's
+    /// values are saved at once, so a cloud copy that could not be read (damaged, or holding a
+    /// counter of the wrong type) is mended with them rather than failing every start until the
+    /// next change of a counter.
     /// </summary>
-    private void KeepDeviceValues()
+    private void KeepDeviceValues() => Unawaited(nameof(KeepDeviceValues), () =>
     {
+        var handed = false;
         foreach (var (key, variable, isFloat) in CloudVariables.Mirrors)
         {
             if (isFloat)
             {
                 if (!Prefs.HasKey(key)) Prefs.SetFloat(key, Cloud.GetFloat(variable));
-                else if (Cloud.GetFloat(variable) != Prefs.GetFloat(key)) Cloud.SetFloat(variable, Prefs.GetFloat(key));
+                else if (Cloud.GetFloat(variable) != Prefs.GetFloat(key)) { Cloud.SetFloat(variable, Prefs.GetFloat(key)); handed = true; }
             }
             else
             {
                 if (!Prefs.HasKey(key)) Prefs.SetInt(key, Cloud.GetInt(variable));
-                else if (Cloud.GetInt(variable) != Prefs.GetInt(key)) Cloud.SetInt(variable, Prefs.GetInt(key));
+                else if (Cloud.GetInt(variable) != Prefs.GetInt(key)) { Cloud.SetInt(variable, Prefs.GetInt(key)); handed = true; }
             }
         }
-    }
+        if (handed) Cloud.Save();
+    });
 
     /// <summary>Saves a new hint-token count.</summary>
     public void Info_Save(int Info_İndex) => SaveInt(nameof(Info_Save), CloudVariables.Info, Info_İndex);
