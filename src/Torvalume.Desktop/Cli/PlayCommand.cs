@@ -97,6 +97,10 @@ public static class PlayCommand
             return 2;
         }
         var profile = GameContent.Profile;
+        foreach (var s in start.Set)
+        {
+            if (PrefAssignment.Problem(s, profile) is { } problem) { stderr.WriteLine("set " + problem); return 2; }
+        }
         var sceneIndex = req.Scene switch
         {
             null => start.Level.HasValue ? profile.LevelScene : profile.MenuScene,

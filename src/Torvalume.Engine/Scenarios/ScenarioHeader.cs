@@ -88,14 +88,15 @@ public sealed class ScenarioHeader
     /// <summary>
     /// Writes the start into the preferences before the scene loads: the assignments, then the
     /// hearts, then the level by the profile's start rule (which keeps any hearts written before).
-    /// Throws <see cref="ScenarioException"/> for an assignment without '='.
+    /// Throws <see cref="ScenarioException"/> for an assignment the profile refuses (see <see cref="PrefAssignment.Problem"/>).
     /// </summary>
     public void ApplyTo(IPreferences prefs, ScenarioProfile profile)
     {
         ArgumentNullException.ThrowIfNull(prefs);
         ArgumentNullException.ThrowIfNull(profile);
         foreach (var s in Set)
-            if (PrefAssignment.Problem(s) is { } problem || !PrefAssignment.Apply(s, prefs)) throw new ScenarioException("set " + (PrefAssignment.Problem(s) ?? s));
+            if (PrefAssignment.Problem(s, profile) is { } problem || !PrefAssignment.Apply(s, prefs, profile))
+                throw new ScenarioException("set " + (PrefAssignment.Problem(s, profile) ?? s));
         if (Hearts is { } h) prefs.SetFloat(profile.HeartsKey, h);
         if (Level is { } level) profile.StartOnLevel(prefs, level);
     }

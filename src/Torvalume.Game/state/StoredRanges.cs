@@ -43,6 +43,14 @@ public static class StoredRanges
         [PrefKeys.MusicValue] = (0f, 1f),
     };
 
+    /// <summary>The kind of value every key of the game holds.</summary>
+    public static IReadOnlyDictionary<string, PrefKind> Kinds { get; } =
+        Integers.Keys.Select(k => KeyValuePair.Create(k, PrefKind.Int))
+            .Concat(Floats.Keys.Select(k => KeyValuePair.Create(k, PrefKind.Float)))
+            .Append(KeyValuePair.Create(PrefKeys.LanguageIndex, PrefKind.Int))
+            .Append(KeyValuePair.Create(PrefKeys.PlayDateOld, PrefKind.String))
+            .ToDictionary(StringComparer.Ordinal);
+
     /// <summary>The value within the key's range (any value of a key without one).</summary>
     public static int Within(string key, int value) =>
         Integers.TryGetValue(key, out var r) ? Math.Clamp(value, r.Min, r.Max) : value;

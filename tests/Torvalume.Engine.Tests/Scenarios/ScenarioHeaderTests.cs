@@ -83,6 +83,29 @@ public sealed class ScenarioHeaderTests
         Assert.Equal(4, prefs.GetInt("Level_On"));
     }
 
+    [Theory]
+    [InlineData("Heart=3", null)]
+    [InlineData("Heart=abc", "'Heart=abc': Heart holds a number")]
+    [InlineData("Heart=-1", "'Heart=-1': Heart is 0 or more")]
+    [InlineData("Level_On=0", "'Level_On=0': Level_On is 1 to 100")]
+    [InlineData("Level_On=2.5", "'Level_On=2.5': Level_On holds a whole number")]
+    [InlineData("Level_On=\"4\"", "'Level_On=\"4\"': Level_On holds a whole number")]
+    [InlineData("Other=abc", null)]
+    public void A_key_the_game_knows_takes_only_its_kind_of_value_within_its_range(string assignment, string? problem)
+    {
+        var game = new ScenarioProfile
+        {
+            KeyKinds = new Dictionary<string, PrefKind> { ["Heart"] = PrefKind.Float, ["Level_On"] = PrefKind.Int },
+            KeyRanges = new Dictionary<string, (double, double)> { ["Heart"] = (0, float.MaxValue), ["Level_On"] = (1, 100) },
+        };
+        var prefs = new MemoryPreferences();
+        if (problem == null) Assert.Null(PrefAssignment.Problem(assignment, game));
+        else Assert.Contains(problem, PrefAssignment.Problem(assignment, game) ?? "", StringComparison.Ordinal);
+        Assert.Equal(problem == null, PrefAssignment.Apply(assignment, prefs, game));
+        // A whole number for a float key is written as the float, so that it reads back.
+        if (assignment == "Heart=3") Assert.Equal(3f, prefs.GetFloat("Heart"));
+    }
+
     [Fact]
     public void Hearts_already_stored_stay_when_nothing_gives_any()
     {
