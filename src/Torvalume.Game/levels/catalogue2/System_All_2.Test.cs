@@ -4,7 +4,10 @@ namespace Torvalume.Game.Levels;
 
 // "Test", the keypad shared by the typed-number puzzles: every digit goes into each puzzle's entry
 // label that the level scene wires (only the current level's is on screen), and the enter button
-// compares them with the answer it carries.
+// compares them with the answer it carries. Level 76's riddle types into Bilmece_Text, level 99's
+// multiplication into Çarpma_Text.
+[PuzzleGroup("Test", 76, CanFail = true)]
+[PuzzleGroup("Test", 99, CanFail = true)]
 public sealed partial class System_All_2
 {
     /// <summary>An entry label of a typed-number puzzle.</summary>
@@ -13,10 +16,12 @@ public sealed partial class System_All_2
     /// <summary>An entry label of a typed-number puzzle.</summary>
     public Label? Akvaryum_Text;
 
-    /// <summary>An entry label of a typed-number puzzle.</summary>
+    /// <summary>The entry label of the riddle of level 76.</summary>
+    [LevelField(76)]
     public Label? Bilmece_Text;
 
     /// <summary>The entry label of the puzzle whose helper button is <see cref="ÇarpmaB"/>.</summary>
+    [LevelField(99)]
     public Label? Çarpma_Text;
 
     /// <summary>The hidden number's entry; <see cref="System_All.Gizli_Check"/> reads the same label.</summary>
@@ -24,6 +29,7 @@ public sealed partial class System_All_2
     public Label? Gizli_Text;
 
     /// <summary>The helper button of the puzzle of <see cref="Çarpma_Text"/>, enabled by <see cref="Çarpma_"/>.</summary>
+    [LevelField(99)]
     public Button? ÇarpmaB;
 
     /// <summary>A digit button: its text is appended to every entry label.</summary>
