@@ -61,12 +61,39 @@ package_windows() {
   echo "$name.zip"
 }
 
+# A big-endian 32-bit number at a byte offset of a file.
+be32() { od -An -tu1 -j "$2" -N4 "$1" | awk '{ printf "%.0f\n", $1 * 16777216 + $2 * 65536 + $3 * 256 + $4 }'; }
+
+# Keeps only the slice of one processor of a universal Mach-O library, as lipo -thin does: each
+# slice is a whole library with its own signature. The libraries that come for both Mac processors
+# would otherwise carry the other one's code too.
+thin_macho() {
+  local file=$1 cpu=$2
+  [ "$(be32 "$file" 0)" = 3405691582 ] || return 0   # 0xcafebabe: universal
+  local count i at
+  count=$(be32 "$file" 4)
+  for ((i = 0; i < count; i++)); do
+    at=$((8 + 20 * i))
+    if [ "$(be32 "$file" $at)" = "$cpu" ]; then
+      dd if="$file" of="$file.thin" iflag=skip_bytes,count_bytes skip="$(be32 "$file" $((at + 8)))" count="$(be32 "$file" $((at + 12)))" status=none
+      chmod --reference="$file" "$file.thin"
+      mv "$file.thin" "$file"
+      return 0
+    fi
+  done
+  echo "release: $file has no slice for processor $cpu" >&2
+  return 1
+}
+
 package_macos() {
-  local out=$1 name=$2
+  local out=$1 name=$2 rid=$3
   local stage=$work/stage/$name
   local contents=$stage/Torvalume.app/Contents
+  local cpu=16777223                                  # x86_64
+  [ "$rid" = osx-arm64 ] && cpu=16777228              # arm64
   mkdir -p "$contents/MacOS" "$contents/Resources"
   cp -a "$out/." "$contents/MacOS/"
+  for lib in "$contents"/MacOS/*.dylib; do thin_macho "$lib" "$cpu"; done
   cp "$work/icon/torvalume.icns" "$contents/Resources/"
   sed "s|@VERSION@|$version|g" scripts/package/Info.plist > "$contents/Info.plist"
   (cd "$stage" && zip -q -r -9 -X -y "$dist/$name.zip" Torvalume.app)
@@ -84,7 +111,7 @@ for rid in "${rids[@]}"; do
   case $rid in
     linux-*) archives+=("$(package_linux "$out" "$name")") ;;
     win-*) archives+=("$(package_windows "$out" "$name")") ;;
-    osx-*) archives+=("$(package_macos "$out" "$name")") ;;
+    osx-*) archives+=("$(package_macos "$out" "$name" "$rid")") ;;
   esac
 done
 
