@@ -47,7 +47,7 @@ package_linux() {
   cp -r "$work/icon/hicolor" "$stage/icons/"
   sed "s|@WINDOW_CLASS@|$window_class|" scripts/package/torvalume.desktop > "$stage/torvalume.desktop"
   install -m 755 scripts/package/install.sh "$stage/install.sh"
-  tar -C "$work/stage" --owner=0 --group=0 --numeric-owner --sort=name -czf "$dist/$name.tar.gz" "$name"
+  tar -C "$work/stage" --owner=0 --group=0 --numeric-owner --sort=name -cf - "$name" | gzip -9 -n > "$dist/$name.tar.gz"
   echo "$name.tar.gz"
 }
 
