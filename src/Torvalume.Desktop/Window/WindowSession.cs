@@ -7,6 +7,7 @@ using Torvalume.Desktop.Hosting;
 using Torvalume.Engine.Input;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Scenes;
+using Torvalume.Game.Settings;
 
 namespace Torvalume.Desktop.Window;
 
@@ -17,7 +18,10 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    private const string Title = "Torvalume";
+    /// <summary>The window's title: the game's name and which build it is.</summary>
+    internal static string Title => "Torvalume " + GameVersion.Text;
+    /// <summary>The icon the release puts beside the program.</summary>
+    internal const string IconFile = "torvalume.png";
     private const float MaxFrameSeconds = 0.1f;
     private const int FallbackRefreshRate = 60;
     private const int IdleFps = 15;
@@ -92,6 +96,7 @@ internal sealed class WindowSession : IDisposable
             Console.Error.WriteLine("torvalume: the window could not be opened (no usable display or OpenGL)");
             return null;
         }
+        ShowIcon();
         var monitor = Raylib.GetCurrentMonitor();
         var monitorW = Raylib.GetMonitorWidth(monitor);
         var monitorH = Raylib.GetMonitorHeight(monitor);
@@ -109,6 +114,23 @@ internal sealed class WindowSession : IDisposable
         if (refresh <= 0) refresh = FallbackRefreshRate;
         Raylib.SetTargetFPS(refresh);
         return new WindowSession(host, audio, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log) };
+    }
+
+    /// <summary>
+    /// Gives the window the game's icon where the release put it beside the program (a build from
+    /// source has none and keeps the system's). macOS takes the icon from the app bundle instead.
+    /// </summary>
+    private static void ShowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (OperatingSystem.IsMacOS() || !File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0 && icon.Height > 0)
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>Runs frames until the window is closed, the player chooses to leave or the smoke run ends.</summary>
