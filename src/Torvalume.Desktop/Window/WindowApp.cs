@@ -38,6 +38,7 @@ public static class WindowApp
                 SettingsFile = options.SettingsFile,
                 Audio = audio,
                 Log = log,
+                OpensAddresses = true,
                 // An author watching the files sees a fault in the window and mends it there.
                 KeepFault = options.Watch,
             });

@@ -7,6 +7,7 @@ using Torvalume.Desktop.Hosting;
 using Torvalume.Engine.Input;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Scenes;
+using Torvalume.Game.Settings;
 
 namespace Torvalume.Desktop.Window;
 
@@ -17,7 +18,10 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    private const string Title = "Torvalume";
+    /// <summary>The window's title: the game's name and which build it is.</summary>
+    internal static string Title => "Torvalume " + GameVersion.Text;
+    /// <summary>The icon the release puts beside the program.</summary>
+    internal const string IconFile = "torvalume.png";
     private const float MaxFrameSeconds = 0.1f;
     private const int FallbackRefreshRate = 60;
     private const int IdleFps = 15;
@@ -49,6 +53,7 @@ internal sealed class WindowSession : IDisposable
     private readonly int _refreshRate;
     private bool _drewFrame;
     private readonly ShareSheet _share = new();
+    private GlfwButtonQueue? _buttons;
 
     private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
     {
@@ -84,6 +89,7 @@ internal sealed class WindowSession : IDisposable
             Console.Error.WriteLine("torvalume: the window could not be opened (no usable display or OpenGL)");
             return null;
         }
+        ShowIcon();
         var monitor = Raylib.GetCurrentMonitor();
         var monitorW = Raylib.GetMonitorWidth(monitor);
         var monitorH = Raylib.GetMonitorHeight(monitor);
@@ -100,7 +106,24 @@ internal sealed class WindowSession : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         if (refresh <= 0) refresh = FallbackRefreshRate;
         Raylib.SetTargetFPS(refresh);
-        return new WindowSession(host, audio, options, log, watcher, startScene, refresh);
+        return new WindowSession(host, audio, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log) };
+    }
+
+    /// <summary>
+    /// Gives the window the game's icon where the release put it beside the program (a build from
+    /// source has none and keeps the system's). macOS takes the icon from the app bundle instead.
+    /// </summary>
+    private static void ShowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (OperatingSystem.IsMacOS() || !File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0 && icon.Height > 0)
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>Runs frames until the window is closed, Esc quits or the smoke run ends.</summary>
@@ -160,7 +183,7 @@ internal sealed class WindowSession : IDisposable
             {
                 ReadKeys(ref heldFingers);
                 pointer = new PointerState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
-                    Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove());
+                    Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove(), _buttons?.Drain());
             }
             _pointer.Update(pointer, layout, bar, _controls, input, dt);
             // Fingers held down with 2 or 3 go where the cursor is; the bar's toggles rest them in the corners.
@@ -204,6 +227,9 @@ internal sealed class WindowSession : IDisposable
             if (key == KeyBindings.Reload) { _watcher.ReloadNow(); continue; }
             foreach (var (bound, action) in KeyBindings.Pressed)
                 if (bound == key) _controls.Perform(action);
+            // A finger key pressed and let go within the frame still rests its fingers for this frame.
+            foreach (var (bound, fingers) in KeyBindings.Held)
+                if (bound == key) heldFingers = Math.Max(heldFingers, fingers);
         }
         foreach (var (key, fingers) in KeyBindings.Held)
             if (Raylib.IsKeyDown(key)) heldFingers = Math.Max(heldFingers, fingers);

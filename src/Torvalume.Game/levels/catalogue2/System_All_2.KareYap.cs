@@ -2,13 +2,17 @@ using Torvalume.Engine.Core;
 
 namespace Torvalume.Game.Levels;
 
-// "Kare Yap", the two squares: the piece must reach both, in either order.
+// "Kare Yap", the two squares of level 81: one tile, two gaps. The tile fills each gap it reaches,
+// and the level is passed once both have been filled, in either order.
+[PuzzleGroup("Kare Yap", 81, VolumeFlags = ["Kare", "KareMid", "KareRight"], PieceTags = ["1"])]
 public sealed partial class System_All_2
 {
-    /// <summary>The middle square's looks.</summary>
+    /// <summary>The middle square's looks: [0] with its gap, [1] filled.</summary>
+    [LevelField(81, Length = 2)]
     public GameObject?[]? KareMid;
 
-    /// <summary>The right square's looks.</summary>
+    /// <summary>The right square's looks: [0] with its gap, [1] filled.</summary>
+    [LevelField(81, Length = 2)]
     public GameObject?[]? KareRight;
 
     /// <summary>The middle square is done.</summary>

@@ -4,8 +4,10 @@ namespace Torvalume.Game.Levels;
 
 // "Test", the keypad shared by the typed-number puzzles: every digit goes into each puzzle's entry
 // label that the level scene wires (only the current level's is on screen), and the enter button
-// compares them with the answer it carries. Level 76's riddle types into Bilmece_Text.
+// compares them with the answer it carries. Level 76's riddle types into Bilmece_Text, level 99's
+// multiplication into Çarpma_Text.
 [PuzzleGroup("Test", 76, CanFail = true)]
+[PuzzleGroup("Test", 99, CanFail = true)]
 public sealed partial class System_All_2
 {
     /// <summary>An entry label of a typed-number puzzle.</summary>
@@ -19,6 +21,7 @@ public sealed partial class System_All_2
     public Label? Bilmece_Text;
 
     /// <summary>The entry label of the puzzle whose helper button is <see cref="ÇarpmaB"/>.</summary>
+    [LevelField(99)]
     public Label? Çarpma_Text;
 
     /// <summary>The hidden number's entry; <see cref="System_All.Gizli_Check"/> reads the same label.</summary>
@@ -26,6 +29,7 @@ public sealed partial class System_All_2
     public Label? Gizli_Text;
 
     /// <summary>The helper button of the puzzle of <see cref="Çarpma_Text"/>, enabled by <see cref="Çarpma_"/>.</summary>
+    [LevelField(99)]
     public Button? ÇarpmaB;
 
     /// <summary>A digit button: its text is appended to every entry label.</summary>
