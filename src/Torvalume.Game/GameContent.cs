@@ -42,6 +42,10 @@ public static class GameContent
         LevelKey = PrefKeys.LevelOn,
         HeartsKey = PrefKeys.Heart,
         StartHearts = DirectStartHearts,
+        KeyKinds = State.StoredRanges.Kinds,
+        KeyRanges = State.StoredRanges.Integers.ToDictionary(r => r.Key, r => ((double)r.Value.Min, (double)r.Value.Max))
+            .Concat(State.StoredRanges.Floats.Select(r => KeyValuePair.Create(r.Key, ((double)r.Value.Min, (double)r.Value.Max))))
+            .ToDictionary(StringComparer.Ordinal),
     };
 
     /// <summary>Hearts on hand for a level started straight from the command line when nothing says how many.</summary>

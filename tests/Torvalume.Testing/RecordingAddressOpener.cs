@@ -3,7 +3,7 @@ using Torvalume.Engine.Platform;
 namespace Torvalume.Testing;
 
 /// <summary>Records the addresses opened; refuses anything but absolute http and https addresses.</summary>
-public sealed class RecordingAddressOpener : IAddressOpener
+public sealed class RecordingAddressOpener : IAddressOpener, IRecordedAddresses
 {
     private readonly List<string> _opened = [];
 

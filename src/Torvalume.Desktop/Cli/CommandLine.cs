@@ -28,7 +28,7 @@ public static class CommandLine
         root.Options.Add(smoke);
         root.Options.Add(frameLog);
         root.Options.Add(exitShot);
-        root.SetAction(r => WindowApp.Run(new WindowOptions
+        root.SetAction(r => ArgumentChecks.Level(r.GetValue(windowLevel)) is { } refused ? Refuse(refused) : WindowApp.Run(new WindowOptions
         {
             DataDir = r.GetValue(dataDir),
             SettingsFile = r.GetValue(settings),
@@ -44,5 +44,11 @@ public static class CommandLine
         root.Subcommands.Add(ScreenshotCommand.Create(dataDir, settings, assets));
         root.Subcommands.Add(CheckCommand.Create(assets));
         return root.Parse(args).Invoke();
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Torvalume.Desktop.Hosting;
+using Torvalume.Engine;
 using Torvalume.Engine.Scenarios;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
@@ -63,6 +64,8 @@ public static class PlayCommand
         public string? ScriptText { get; init; }
         /// <summary>The component types the scenes may name; null: the game's.</summary>
         public ComponentRegistry? Components { get; init; }
+        /// <summary>Scenes already compiled from the assets, for runs that share them; null compiles them.</summary>
+        public SceneLibrary? Scenes { get; init; }
     }
 
     /// <summary>
@@ -71,25 +74,22 @@ public static class PlayCommand
     /// </summary>
     public static int Run(PlayRequest req, TextWriter stdout, TextWriter stderr)
     {
-        string text;
-        try
+        if ((ArgumentChecks.Level(req.Level) ?? ArgumentChecks.Hearts(req.Hearts)) is { } refused)
         {
-            text = req.ScriptText ?? (req.ScriptFile == "-" ? Console.In.ReadToEnd() : File.ReadAllText(req.ScriptFile));
-        }
-        catch (IOException e)
-        {
-            stderr.WriteLine($"cannot read the script: {e.Message}");
+            stderr.WriteLine(refused);
             return 2;
         }
         foreach (var s in req.Set)
         {
-            if (!PrefAssignment.IsWellFormed(s)) { stderr.WriteLine($"--set needs KEY=VALUE, not '{s}'"); return 2; }
+            if (PrefAssignment.Problem(s) is { } problem) { stderr.WriteLine("--set " + problem); return 2; }
         }
+        if (ReadScript(req, stderr) is not { } text) return 2;
         // The file's header says how it starts; the command line wins where it says too.
         ScenarioHeader start;
         try
         {
-            start = new ScenarioHeader { Level = req.Level, Hearts = req.Hearts, Set = req.Set }.Over(ScenarioHeader.Parse(text, req.ScriptFile));
+            start = new ScenarioHeader { Level = req.Level, Hearts = req.Hearts, Set = req.Set }
+                .Over(ScenarioHeader.Parse(text, req.ScriptFile, GameContent.LevelCount));
         }
         catch (ScenarioException e)
         {
@@ -97,6 +97,10 @@ public static class PlayCommand
             return 2;
         }
         var profile = GameContent.Profile;
+        foreach (var s in start.Set)
+        {
+            if (PrefAssignment.Problem(s, profile) is { } problem) { stderr.WriteLine("set " + problem); return 2; }
+        }
         var sceneIndex = req.Scene switch
         {
             null => start.Level.HasValue ? profile.LevelScene : profile.MenuScene,
@@ -109,7 +113,7 @@ public static class PlayCommand
         GameHost host;
         try
         {
-            host = GameHost.Create(new HostOptions { AssetsDir = req.AssetsDir, DataDir = req.DataDir, KeepNothing = true, SettingsFile = req.SettingsFile, Seed = req.Seed ?? 1, Components = req.Components });
+            host = GameHost.Create(new HostOptions { AssetsDir = req.AssetsDir, DataDir = req.DataDir, KeepNothing = true, SettingsFile = req.SettingsFile, Seed = req.Seed ?? 1, Components = req.Components, Scenes = req.Scenes });
         }
         catch (ContentException e)
         {
@@ -130,12 +134,45 @@ public static class PlayCommand
             }
             var driver = new ScenarioDriver(host.Engine, profile, host.Services.Clock)
             {
-                ScreenshotHandler = (engine, file) => Snapshot.SavePng(engine, file, ScreenshotWidth),
+                ScreenshotHandler = SaveScreenshot,
             };
             var result = ScenarioRunner.Run(driver, text, req.ScriptFile);
             stdout.WriteLine(result.Summary);
             if (result.ExitCode != 0) stderr.WriteLine(result.Message);
             return result.ExitCode;
+        }
+    }
+
+    // The script's text, or null after saying why it cannot be read.
+    private static string? ReadScript(PlayRequest req, TextWriter stderr)
+    {
+        if (req.ScriptText != null) return req.ScriptText;
+        if (req.ScriptFile != "-" && Directory.Exists(req.ScriptFile))
+        {
+            stderr.WriteLine($"cannot read the script: '{req.ScriptFile}' is a folder, not a script file");
+            return null;
+        }
+        try
+        {
+            return req.ScriptFile == "-" ? Console.In.ReadToEnd() : File.ReadAllText(req.ScriptFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"cannot read the script: {e.Message}");
+            return null;
+        }
+    }
+
+    // A picture that cannot be written fails its script line (exit 2), naming the file and why.
+    private static void SaveScreenshot(GameEngine engine, string file)
+    {
+        try
+        {
+            Snapshot.SavePng(engine, file, ScreenshotWidth);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScenarioException($"cannot write the picture '{file}': {e.Message}");
         }
     }
 }

@@ -32,6 +32,7 @@ public static class ScreenshotCommand
         if (langIndex < 0) { stderr.WriteLine($"--lang is one of {string.Join(", ", GameContent.Languages)}"); return 2; }
         if (scene is not ("menu" or "level")) { stderr.WriteLine("--scene is menu or level"); return 2; }
         if (width < 16 || width > 8192) { stderr.WriteLine("--width must be 16..8192"); return 2; }
+        if (ArgumentChecks.Level(level) is { } refused) { stderr.WriteLine(refused); return 2; }
         GameHost host;
         try
         {
@@ -59,7 +60,15 @@ public static class ScreenshotCommand
                 stderr.WriteLine(e.Message);
                 return 2;
             }
-            Snapshot.SavePng(host.Engine, output, width);
+            try
+            {
+                Snapshot.SavePng(host.Engine, output, width);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                stderr.WriteLine($"cannot write the picture '{output}': {e.Message}");
+                return 2;
+            }
             return 0;
         }
     }

@@ -8,6 +8,8 @@ using Torvalume.Engine.Platform;
 using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
+using Torvalume.Game.State;
+using Torvalume.Game.Settings;
 
 namespace Torvalume.Desktop.Hosting;
 
@@ -51,8 +53,8 @@ public sealed class GameHost : IDisposable
     /// <summary>The settings of this run.</summary>
     public IReadOnlyDictionary<string, string> Settings => Services.Settings;
 
-    /// <summary>The game's version, from the program's assembly.</summary>
-    public static Version AppVersion => typeof(GameHost).Assembly.GetName().Version ?? new Version(1, 0);
+    /// <summary>The game's version, the one the update check compares.</summary>
+    public static Version AppVersion => GameVersion.Number;
 
     /// <summary>The assets folder beside the program (or the repository's, when run from a build folder).</summary>
     public static string FindAssets()
@@ -80,13 +82,16 @@ public sealed class GameHost : IDisposable
         var dataDir = options.KeepNothing && options.DataDir == null ? null : options.DataDir ?? JsonFilePreferences.DefaultDataDirectory();
         var http = new DesktopHttpClient(WorldClockTimeout(settings));
         var bridge = new SimulatedBridge();
-        var services = Compose(settings, dataDir, log, http, bridge, options.Audio, options.Seed);
+        var services = Compose(settings, dataDir, log, http, bridge, options.Audio, options.Seed, options.OpensAddresses);
+        // What the data folder holds came from outside this run: numbers out of the game's ranges go back into them.
+        foreach (var line in StoredRanges.Mend(services.Preferences)) log.Warning("preferences: " + line);
         var scenes = new ReloadableScenes();
         ContentException? fault = null;
         try
         {
             // A watching author sees every fault at once; a player's start compiles only the first screen.
-            scenes.Current = options.KeepFault ? GameContent.LoadScenes(assets, options.Components) : GameContent.OpenScenes(assets, options.Components);
+            scenes.Current = options.Scenes
+                ?? (options.KeepFault ? GameContent.LoadScenes(assets, options.Components) : GameContent.OpenScenes(assets, options.Components));
         }
         catch (ContentException e) when (options.KeepFault)
         {
@@ -101,7 +106,7 @@ public sealed class GameHost : IDisposable
     /// folder: what <c>check</c> builds the scenes with. The HTTP client is the caller's, to share.
     /// </summary>
     public static EngineServices KeepNothingServices(IReadOnlyDictionary<string, string> settings, DesktopHttpClient http, ILog log) =>
-        Compose(settings, dataDir: null, log, http, new SimulatedBridge(), audio: null, seed: 1);
+        Compose(settings, dataDir: null, log, http, new SimulatedBridge(), audio: null, seed: 1, opensAddresses: false);
 
     /// <summary>How long the world clock may take to answer ("world-clock.timeout-seconds", within bounds).</summary>
     public static TimeSpan WorldClockTimeout(IReadOnlyDictionary<string, string> settings) =>
@@ -112,9 +117,10 @@ public sealed class GameHost : IDisposable
     private const float MaxClockSeconds = 5f;
 
     // The outside services of one run: on disk in the data folder, or in memory (and signed out of
-    // the cloud) without one; the simulated ad networks and phone; silent without an audio output.
+    // the cloud) without one; the simulated ad networks and phone; silent without an audio output;
+    // addresses opened in the browser only by the window, recorded by every headless run.
     private static EngineServices Compose(IReadOnlyDictionary<string, string> settings, string? dataDir, ILog log,
-        DesktopHttpClient http, SimulatedBridge bridge, IAudioOutput? audio, int? seed)
+        DesktopHttpClient http, SimulatedBridge bridge, IAudioOutput? audio, int? seed, bool opensAddresses)
     {
         IPreferences prefs = dataDir == null ? new MemoryPreferences() : new JsonFilePreferences(Path.Combine(dataDir, "preferences.json"), log);
         var ads = AdSettings.From(settings) with { LanguageKey = PrefKeys.LanguageIndex };
@@ -126,7 +132,7 @@ public sealed class GameHost : IDisposable
             RewardedVideo = new SimulatedRewardedVideoService(ads),
             PlacementAds = new SimulatedPlacementAdService(ads),
             Http = http,
-            Addresses = new SystemAddressOpener(links, log),
+            Addresses = opensAddresses ? new SystemAddressOpener(links, log) : new HeadlessAddressOpener(links, log),
             Updates = new HttpUpdateService(http, settings.GetValueOrDefault("update.version-url"), AppVersion),
             Bridge = bridge,
             Device = new SystemDeviceInfo(),

@@ -24,8 +24,15 @@ public sealed class HostOptions
     /// until the files are mended.
     /// </summary>
     public bool KeepFault { get; init; }
+    /// <summary>
+    /// Links the game opens go to the system's browser (the window); otherwise they are only
+    /// recorded (<see cref="Services.HeadlessAddressOpener"/>), so a headless run never opens one.
+    /// </summary>
+    public bool OpensAddresses { get; init; }
     /// <summary>The log; null: standard error.</summary>
     public ILog? Log { get; init; }
+    /// <summary>Scenes already compiled from <see cref="AssetsDir"/>, shared by runs of one process (a tool, the tests); null compiles them.</summary>
+    public SceneLibrary? Scenes { get; init; }
     /// <summary>The component types the scene files may name; null: the game's (a test's own scenes bring theirs).</summary>
     public ComponentRegistry? Components { get; init; }
 }

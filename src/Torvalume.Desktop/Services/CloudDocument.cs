@@ -14,6 +14,14 @@ public sealed class CloudDocument
     /// <summary>The format written; a reader takes this one.</summary>
     public const int Format = 1;
 
+    /// <summary>
+    /// The latest change time a document may hold. Every local change is stamped later than
+    /// anything merged in, so a stamp at the very end of the calendar (a broken clock, a hand-edited
+    /// file) would leave no later time to stamp with; later stamps read as this one, which leaves
+    /// room for more changes than a game will ever make.
+    /// </summary>
+    public static readonly long LatestChangeTicks = new DateTime(9999, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks;
+
     /// <summary>Variables by name.</summary>
     public Dictionary<string, CloudEntry> Variables { get; } = new(StringComparer.Ordinal);
     /// <summary>Unlocked achievements and when.</summary>
@@ -139,10 +147,11 @@ public sealed class CloudDocument
 
     private static long Time(string text, string owner) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t) && t.Kind == DateTimeKind.Utc
-            ? t.Ticks
+            ? Math.Min(t.Ticks, LatestChangeTicks)
             : throw new FormatException($"'{owner}' has no UTC change time");
 
-    private static string Stamp(long ticks) => new DateTime(ticks, DateTimeKind.Utc).ToString("o", CultureInfo.InvariantCulture);
+    private static string Stamp(long ticks) =>
+        new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc).ToString("o", CultureInfo.InvariantCulture);
 
     /// <inheritdoc />
     public override string ToString() => Encoding.UTF8.GetString(ToJson());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Torvalume.Engine.Platform;
 
 namespace Torvalume.Desktop.Services;
@@ -8,7 +9,11 @@ namespace Torvalume.Desktop.Services;
 /// follows the player from computer to computer. Reads are served from the local copy at once; a
 /// load merges the document into it and a save merges the local copy into the document, latest
 /// change winning, written atomically (temporary file, flush, rename). A missing, unreadable or
-/// damaged document fails the load with one log line, and the game plays on the device's values.
+/// damaged document fails the load with one log line, and the game plays on the device's values;
+/// so does a document with a variable of another type than the game declares, whose entry the
+/// next save replaces. A float that is not a finite number is never taken, and change times past
+/// <see cref="CloudDocument.LatestChangeTicks"/> read as that time. Temporary files left by a
+/// killed write are removed when the next run opens the folder.
 /// </summary>
 public sealed class FileCloudSave : ICloudSave
 {
@@ -33,6 +38,8 @@ public sealed class FileCloudSave : ICloudSave
         _defaults = declarations;
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        // A write killed before its rename left its temporary file behind.
+        TemporaryFiles.RemoveStale(DocumentPath);
     }
 
     /// <summary>The cloud save of a data folder: its document in the folder the settings name, or in "cloud" inside the data folder.</summary>
@@ -70,10 +77,18 @@ public sealed class FileCloudSave : ICloudSave
             LoadCompleted?.Invoke(false);
             return;
         }
-        // A variable whose type is not the declared one is not the game's: it is left out.
-        foreach (var (name, entry) in cloud.Variables.ToArray())
-            if (_defaults.TryGetValue(name, out var declared) && declared.GetType() != entry.Value.GetType())
-                cloud.Variables.Remove(name);
+        // A variable of another type than the game declares is damaged. Its default must not stand
+        // in for it over the device's value, so the load fails and the game plays on the device's
+        // values; the next save writes them over the damaged entries and keeps the rest.
+        var damaged = TakeOutWrongTypes(cloud);
+        if (damaged.Count > 0)
+        {
+            Problem($"cloud save: the cloud document {DocumentPath} holds {string.Join(", ", damaged)}"
+                + "; playing on this device's values, which the next save writes in their place", warning: true);
+            LoadCompleted?.Invoke(false);
+            return;
+        }
+        _lastProblem = null;
         _local.MergeFrom(cloud);
         _lastStamp = Math.Max(_lastStamp, cloud.LatestChange);
         LoadCompleted?.Invoke(true);
@@ -91,8 +106,16 @@ public sealed class FileCloudSave : ICloudSave
     /// <inheritdoc />
     public void SetInt(string variable, int value) => _local.Variables[variable] = new CloudEntry(value, NextStamp());
 
-    /// <inheritdoc />
-    public void SetFloat(string variable, float value) => _local.Variables[variable] = new CloudEntry(value, NextStamp());
+    /// <summary>Sets a float variable locally; a value that is not a finite number is refused with a warning, and the variable keeps its value.</summary>
+    public void SetFloat(string variable, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Problem($"cloud save: '{variable}' cannot be {value.ToString(CultureInfo.InvariantCulture)}; it keeps {GetFloat(variable).ToString(CultureInfo.InvariantCulture)}", warning: true);
+            return;
+        }
+        _local.Variables[variable] = new CloudEntry(value, NextStamp());
+    }
 
     /// <inheritdoc />
     public bool IsUnlocked(string achievement) => _local.Achievements.ContainsKey(achievement);
@@ -116,6 +139,19 @@ public sealed class FileCloudSave : ICloudSave
 
     /// <inheritdoc />
     public long BestScore(string leaderboard) => _local.Leaderboards.TryGetValue(leaderboard, out var b) ? b.Best : 0;
+
+    // Removes the declared variables whose entries hold another type; returns what they held.
+    private List<string> TakeOutWrongTypes(CloudDocument cloud)
+    {
+        var damaged = new List<string>();
+        foreach (var (name, entry) in cloud.Variables.ToArray())
+        {
+            if (!_defaults.TryGetValue(name, out var declared) || declared.GetType() == entry.Value.GetType()) continue;
+            cloud.Variables.Remove(name);
+            damaged.Add($"'{name}' as {(entry.IsFloat ? "a float" : "an int")} where the game keeps {(declared is float ? "a float" : "an int")}");
+        }
+        return damaged;
+    }
 
     private object Current(string variable) =>
         _local.Variables.TryGetValue(variable, out var e) ? e.Value : _defaults.TryGetValue(variable, out var d) ? d : 0;
@@ -147,9 +183,7 @@ public sealed class FileCloudSave : ICloudSave
         }
         try
         {
-            var doc = CloudDocument.Parse(text);
-            _lastProblem = null;
-            return doc;
+            return CloudDocument.Parse(text);
         }
         catch (FormatException e)
         {
@@ -193,11 +227,16 @@ public sealed class FileCloudSave : ICloudSave
             merged.Variables.TryAdd(name, new CloudEntry(value, 0));
         if (File.Exists(DocumentPath))
         {
-            if (ReadDocument(setAsideDamaged: true) is { } cloud) merged.MergeFrom(cloud);
+            // Entries of the wrong type are not merged back: the device's values replace them.
+            if (ReadDocument(setAsideDamaged: true) is { } cloud)
+            {
+                TakeOutWrongTypes(cloud);
+                merged.MergeFrom(cloud);
+            }
             // Unreadable for now (not damaged, which is set aside): leave it rather than overwrite what it holds.
             else if (File.Exists(DocumentPath)) return;
         }
-        var temp = DocumentPath + ".tmp-" + Guid.NewGuid().ToString("N");
+        var temp = TemporaryFiles.NameFor(DocumentPath);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(DocumentPath)!);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -14,8 +15,11 @@ namespace Torvalume.Desktop.Services;
 /// { "version": 1,
 ///   "values": { "Heart": { "float": 2.5 }, "Level_On": { "int": 3 }, "PlayDateOld": { "string": "2026-01-01" } } }
 /// </code>
-/// Floats are written in their shortest exact form (NaN and the infinities as the texts "NaN",
-/// "Infinity" and "-Infinity"), so every value reads back bit for bit.
+/// Floats are written in their shortest exact form, so every value reads back bit for bit. A
+/// float that is not a finite number is never stored: setting one leaves the key as it was, with a
+/// warning, and one found in the file (as the texts "NaN", "Infinity" or "-Infinity", or a number
+/// too large for a float) is damaged: the key reads as absent, with a warning, and the rest of the
+/// file is kept.
 /// </summary>
 /// <remarks>
 /// <para>The file is read once, by the constructor. A damaged file (not UTF-8, not JSON, or JSON of
@@ -30,7 +34,8 @@ namespace Torvalume.Desktop.Services;
 /// <see cref="Dispose"/> writes what is pending. A failed write is logged once and retried; it is
 /// never thrown. Automatic writes, and their warnings, happen on a thread-pool thread.</para>
 /// <para>Each write goes to a temporary file of its own in the same folder, is flushed to disk and
-/// renamed over the file, so readers see the old file or the new one, never half of one. The
+/// renamed over the file, so readers see the old file or the new one, never half of one; the
+/// temporary files of killed writes are removed when the store is next opened. The
 /// rename happens while holding <c>&lt;name&gt;.lock</c> exclusively, so two writers — in this process
 /// or another — never race. The whole store is written each time: two live stores on one file end
 /// with the last writer's values.</para>
@@ -56,11 +61,9 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
     private const string NegativeInfinityText = "-Infinity";
 
     private const string LockSuffix = ".lock";
-    private const string TempSuffix = ".tmp";
     private const string DamagedInfix = ".damaged-";
     private const string DamagedStampFormat = "yyyyMMddHHmmss";
     private const int MaxDamagedNameAttempts = 1000;
-    private const int TempNameRandomBytes = 8;
     private const int MoveAttempts = 10;
     private const int MaxJsonDepth = 8;
     private const string GameFolderLinux = "torvalume";
@@ -126,18 +129,21 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
     internal int WriteCount => Volatile.Read(ref _writeCount);
 
     /// <summary>
-    /// The game's data folder: <c>$XDG_DATA_HOME/torvalume</c> (else <c>~/.local/share/torvalume</c>)
-    /// on Linux, the roaming application-data folder's <c>Torvalume</c> elsewhere.
+    /// The game's data folder, where each system keeps a program's own files:
+    /// <c>$XDG_DATA_HOME/torvalume</c> (else <c>~/.local/share/torvalume</c>) on Linux,
+    /// <c>~/Library/Application Support/Torvalume</c> on macOS, <c>%APPDATA%\Torvalume</c> on Windows.
     /// </summary>
     public static string DefaultDataDirectory() => DefaultDataDirectory(
-        OperatingSystem.IsLinux(),
+        OperatingSystem.IsLinux() ? OSPlatform.Linux : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Windows,
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
 
-    internal static string DefaultDataDirectory(bool isLinux, string? xdgDataHome, string home, string applicationData)
+    internal static string DefaultDataDirectory(OSPlatform system, string? xdgDataHome, string home, string applicationData)
     {
-        if (!isLinux)
+        if (system == OSPlatform.OSX)
+            return Path.Combine(home, "Library", "Application Support", GameFolderOther);
+        if (system != OSPlatform.Linux)
             return Path.Combine(applicationData, GameFolderOther);
         // A relative XDG_DATA_HOME is invalid and must be ignored.
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
@@ -157,8 +163,16 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
     /// <inheritdoc />
     public void SetInt(string key, int value) => Write(key, PrefValue.Of(value));
 
-    /// <inheritdoc />
-    public void SetFloat(string key, float value) => Write(key, PrefValue.Of(value));
+    /// <summary>Stores a float; one that is not a finite number is refused with a warning, and the key keeps its value.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Preferences: '{key}' cannot be {value.ToString(CultureInfo.InvariantCulture)}; it keeps its value.");
+            return;
+        }
+        Write(key, PrefValue.Of(value));
+    }
 
     /// <inheritdoc />
     public void SetString(string key, string value) => Write(key, PrefValue.Of(value ?? ""));
@@ -324,7 +338,7 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
             if (heldLock is null)
                 return lockProblem;
 
-            temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Environment.ProcessId}.{RandomToken()}{TempSuffix}");
+            temp = TemporaryFiles.NameFor(FilePath);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -390,8 +404,6 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
         }
     }
 
-    private static string RandomToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TempNameRandomBytes));
-
     private static void TryDelete(string path)
     {
         try
@@ -406,6 +418,7 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
 
     private void Load()
     {
+        TemporaryFiles.RemoveStale(FilePath);
         var bytes = TryReadFile(out var readProblem);
         if (bytes is null && readProblem is null)
             return; // no file yet
@@ -489,7 +502,16 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
     private void Adopt(Dictionary<string, PrefValue> values)
     {
         foreach (var (key, value) in values)
+        {
+            // Not a number a game can count with: the key is damaged and reads as its default.
+            if (value.Kind == PrefKind.Float && !float.IsFinite(value.Float))
+            {
+                _log.Warning($"Preferences: '{key}' in '{FilePath}' is {value.Float.ToString(CultureInfo.InvariantCulture)}, not a finite number; it reads as absent.");
+                _dirty = true;
+                continue;
+            }
             _values[key] = value;
+        }
     }
 
     /// <summary>Reads the file's text; false, with the reason, when it is damaged.</summary>
@@ -560,6 +582,11 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
             case FloatTag when item.ValueKind == JsonValueKind.Number && item.TryGetSingle(out var f):
                 value = PrefValue.Of(f);
                 return true;
+            // A number beyond a float's range reads as the infinity it rounds to, which the load then refuses.
+            case FloatTag when item.ValueKind == JsonValueKind.Number
+                && float.TryParse(item.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var beyond):
+                value = PrefValue.Of(beyond);
+                return true;
             case FloatTag when item.ValueKind == JsonValueKind.String:
                 var special = item.GetString() switch
                 {
@@ -599,15 +626,7 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
                     case PrefKind.Int:
                         writer.WriteNumber(IntTag, value.Int);
                         break;
-                    case PrefKind.Float when float.IsNaN(value.Float):
-                        writer.WriteString(FloatTag, NaNText);
-                        break;
-                    case PrefKind.Float when float.IsPositiveInfinity(value.Float):
-                        writer.WriteString(FloatTag, PositiveInfinityText);
-                        break;
-                    case PrefKind.Float when float.IsNegativeInfinity(value.Float):
-                        writer.WriteString(FloatTag, NegativeInfinityText);
-                        break;
+                    // Only finite floats are ever stored.
                     case PrefKind.Float:
                         writer.WriteNumber(FloatTag, value.Float);
                         break;

@@ -24,6 +24,13 @@ public static class WindowApp
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return NoDisplayExit;
         }
+        // A display named but not there (or not up yet) would take the window library down with the process.
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(x11) && !DisplayCheck.XDisplayAnswers())
+        {
+            Console.Error.WriteLine(DisplayCheck.UnreachableMessage(x11));
+            return NoDisplayExit;
+        }
 
         StartTrace.Mark("window app");
         var log = new ConsoleLog();
@@ -90,6 +97,7 @@ public static class WindowApp
             SettingsFile = options.SettingsFile,
             Audio = audio,
             Log = log,
+            OpensAddresses = true,
             // An author watching the files sees a fault in the window and mends it there.
             KeepFault = options.Watch,
         });

@@ -7,6 +7,7 @@ using Torvalume.Desktop.Hosting;
 using Torvalume.Engine.Input;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Scenes;
+using Torvalume.Game.Settings;
 
 namespace Torvalume.Desktop.Window;
 
@@ -17,7 +18,10 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    private const string Title = "Torvalume";
+    /// <summary>The window's title: the game's name and which build it is.</summary>
+    internal static string Title => "Torvalume " + GameVersion.Text;
+    /// <summary>The icon the release puts beside the program.</summary>
+    internal const string IconFile = "torvalume.png";
     private const float MaxFrameSeconds = 0.1f;
     /// <summary>Frames a second when the monitor does not say.</summary>
     public const int FallbackRefreshRate = 60;
@@ -37,11 +41,14 @@ internal sealed class WindowSession : IDisposable
     private readonly PointerRouter _pointer = new();
     private readonly RestingFingers _resting = new();
     private readonly WindowShake _windowShake = new();
+    private readonly WindowTurn _turn = new();
     private readonly AngleFollower _angle = new();
     private readonly PhoneScreen _screen;
     private readonly PhoneSkin _skin = new();
     private readonly BarPanel _barPanel;
     private readonly HelpPanel _help;
+    private readonly LeavePanel _leave;
+    private readonly NotePanel _note;
     private readonly FaultPanel _fault;
     private readonly ContentWatcher _watcher;
     private readonly int _startScene;
@@ -52,6 +59,8 @@ internal sealed class WindowSession : IDisposable
     private readonly ShareSheet _share = new();
     private GlfwButtonQueue? _buttons;
     private DisplayWait? _display;
+    private bool _fullScreen;
+    private DeviceOrientation? _followedTarget;
 
     private WindowSession(GameHost host, RaylibAudio audio, PhoneScreen screen, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
     {
@@ -62,8 +71,11 @@ internal sealed class WindowSession : IDisposable
         _log = log;
         _refreshRate = refreshRate;
         _controls = new DeviceControls(_simulator);
-        _barPanel = new BarPanel(_screen.Typeface);
-        _help = new HelpPanel(_screen.Typeface);
+        var text = new PanelText(_screen.Typesetter);
+        _barPanel = new BarPanel(text);
+        _help = new HelpPanel(text);
+        _leave = new LeavePanel(text);
+        _note = new NotePanel(text);
         _watcher = watcher;
         _startScene = startScene;
         _fault = new FaultPanel(_screen.Typeface, watcher.Watching);
@@ -87,9 +99,10 @@ internal sealed class WindowSession : IDisposable
             Console.Error.WriteLine("torvalume: the window could not be opened (no usable display or OpenGL)");
             return false;
         }
+        ShowIcon();
         Fit((int)DefaultScreenWidth, (int)DefaultScreenHeight, size);
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        // Esc belongs to the help overlay first; the window quits on it only when asked to.
+        // Esc closes the help or asks before leaving; only the window's close button leaves at once.
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;
     }
@@ -130,7 +143,24 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the window is closed, Esc quits or the smoke run ends. Every tick reads the
+    /// Gives the window the game's icon where the release put it beside the program (a build from
+    /// source has none and keeps the system's). macOS takes the icon from the app bundle instead.
+    /// </summary>
+    private static void ShowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (OperatingSystem.IsMacOS() || !File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0 && icon.Height > 0)
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the player chooses to leave or the smoke run ends. Every tick reads the
     /// input and steps the phone; the engine runs a frame only when one can change something (input,
     /// the phone moving, something of the scene due), and the window draws, uploads and shows a
     /// picture only when it would look different. A still screen costs a poll of the input a tick.
@@ -180,7 +210,19 @@ internal sealed class WindowSession : IDisposable
                 idle = nowIdle;
                 pacer.Rate = idle ? IdleFps : _refreshRate;
             }
+            if (_controls.FullScreen != _fullScreen)
+            {
+                // A borderless window the size of the monitor: the desktop's full screen, quick to leave again.
+                Raylib.ToggleBorderlessWindowed();
+                _fullScreen = _controls.FullScreen;
+                // A turn made in full screen turns the window once it is left.
+                _followedTarget = null;
+                _windowShake.Reset();
+                fresh = true;
+            }
+            FollowTurn();
             if (Raylib.IsWindowResized()) { _windowShake.Reset(); fresh = true; }
+            var language = _host.Services.Preferences.GetInt(Torvalume.Game.PrefKeys.LanguageIndex);
 
             var windowW = Raylib.GetScreenWidth();
             var windowH = Raylib.GetScreenHeight();
@@ -188,7 +230,7 @@ internal sealed class WindowSession : IDisposable
             var angle = _angle.Follow(_simulator.ScreenAngle, dt);
             var layout = PhoneLayout.Fit(area, angle, PhoneLayout.FaceDownOf(_simulator.Gravity));
             engine.Screen.Resize(layout.ScreenPixels.Width, layout.ScreenPixels.Height);
-            var bar = new DeviceBar(area.Width, windowH);
+            var bar = new DeviceBar(area.Width, windowH, language);
 
             PointerState pointer;
             var heldFingers = 0;
@@ -202,6 +244,12 @@ internal sealed class WindowSession : IDisposable
                 ReadKeys(ref heldFingers);
                 pointer = new PointerState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove(), _buttons?.Drain());
+            }
+            // The question before leaving takes the clicks; the phone and the bar wait behind it.
+            if (_controls.LeaveAsked)
+            {
+                AnswerLeave(pointer, windowW, windowH);
+                pointer = new PointerState(pointer.Position, false, false, 0f);
             }
             _pointer.Update(pointer, layout, bar, _controls, input, dt);
             // Fingers held down with 2 or 3 go where the cursor is; the bar's toggles rest them in the corners.
@@ -243,10 +291,10 @@ internal sealed class WindowSession : IDisposable
             var changed = fresh;
             if (stepped || fresh || _screen.Picture.Size != layout.ScreenPixels) changed |= _screen.Render(engine, layout.ScreenPixels);
             changed |= _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
-            changed |= _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count);
+            changed |= _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count, language);
             if (!_drewFrame) StartTrace.Mark("first render");
             var fingers = _resting.Positions.Concat(_pointer.PinchPoints()).ToList();
-            var look = LookOf(layout, windowW, windowH, fingers);
+            var look = LookOf(layout, windowW, windowH, fingers, language);
             // A window that shows the same picture for long is shown again now and then, in case the
             // desktop lost it (a window dragged over it without a compositor keeping it).
             var shown = changed || look != lastLook || _smoke != null || pacer.Now - lastShown >= RepaintSeconds;
@@ -255,9 +303,10 @@ internal sealed class WindowSession : IDisposable
                 lastLook = look;
                 lastShown = pacer.Now;
                 Raylib.BeginDrawing();
-                WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help : null, _host.Bridge.TorchOn,
+                WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help.PictureIn(language) : null,
+                    _controls.LeaveAsked ? _leave.PictureIn(language) : null, _host.Bridge.TorchOn,
                     fingers, _fault.Message != null ? _fault : null, area);
-                if (_share.Showing) WindowPainter.PaintNote(ShareSheet.Note, _share.Opacity, area);
+                if (_share.Showing) WindowPainter.PaintNote(_note.PictureOf(DesktopTexts.ShareCopied.In(language)), _share.Opacity, area);
                 // The frame is ended by hand: the library's own end would wait with a busy loop and
                 // poll the input before the pacer's sleep rather than after it.
                 Rlgl.DrawRenderBatchActive();
@@ -321,7 +370,7 @@ internal sealed class WindowSession : IDisposable
     private double StillFor(Torvalume.Engine.GameEngine engine, double now, double sinceShown, double tick)
     {
         if (_smoke != null || engine.Input.HasFingers || _simulator.TurnProgress < 1f || _simulator.Shaking || !_angle.Settled
-            || _share.Showing || now < _windowMovingUntil) return 0;
+            || _share.Showing || now < _windowMovingUntil || _controls.FullScreen != _fullScreen) return 0;
         var until = engine.ActiveScene == null ? double.PositiveInfinity : engine.NextChangeAt - engine.ExactTime;
         until = Math.Min(until, RepaintSeconds - sinceShown);
         if (_watcher.Watching) until = Math.Min(until, WatchPollSeconds);
@@ -338,9 +387,11 @@ internal sealed class WindowSession : IDisposable
     private const double RepaintSeconds = 10.0;
 
     /// <summary>A fingerprint of everything the window draws around the phone's screen: where the phone is, the overlays, the fingers.</summary>
-    private int LookOf(PhoneLayout layout, int windowW, int windowH, List<Vector2> fingers)
+    private int LookOf(PhoneLayout layout, int windowW, int windowH, List<Vector2> fingers, int language)
     {
         var h = new HashCode();
+        h.Add(language);
+        h.Add(_controls.LeaveAsked);
         h.Add(windowW);
         h.Add(windowH);
         h.Add(layout.Centre);
@@ -364,6 +415,7 @@ internal sealed class WindowSession : IDisposable
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key == KeyBindings.Back) { _controls.Back(); continue; }
+            if (key == KeyBindings.Confirm) { _controls.Answer(leave: true); continue; }
             if (key == KeyBindings.Reload) { _watcher.ReloadNow(); continue; }
             foreach (var (bound, action) in KeyBindings.Pressed)
                 if (bound == key) _controls.Perform(action);
@@ -373,6 +425,36 @@ internal sealed class WindowSession : IDisposable
         }
         foreach (var (key, fingers) in KeyBindings.Held)
             if (Raylib.IsKeyDown(key)) heldFingers = Math.Max(heldFingers, fingers);
+    }
+
+    // A quarter turn of the phone turns the window too, so the phone keeps its size (not in full screen).
+    // Only a new target can turn it: the monitor, which costs a round trip to the display, is asked then.
+    private void FollowTurn()
+    {
+        if (_fullScreen || _simulator.Target == _followedTarget) return;
+        _followedTarget = _simulator.Target;
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Size((int)(Raylib.GetMonitorWidth(monitor) * WindowSizing.MonitorShare), (int)(Raylib.GetMonitorHeight(monitor) * WindowSizing.MonitorShare));
+        var window = new Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_turn.Follow(_simulator.Target, window, DeviceBar.Width, room) is not { } size || size == window) return;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        // Kept on its monitor: a window that grew past the monitor's edge slides back onto it.
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        var x = Math.Clamp(at.X, origin.X, MathF.Max(origin.X, origin.X + Raylib.GetMonitorWidth(monitor) - size.Width));
+        var y = Math.Clamp(at.Y, origin.Y, MathF.Max(origin.Y, origin.Y + Raylib.GetMonitorHeight(monitor) - size.Height));
+        if (x != at.X || y != at.Y) Raylib.SetWindowPosition((int)x, (int)y);
+        _windowShake.Reset();
+    }
+
+    // A click on the question's buttons answers it; a click beside them changes nothing.
+    private void AnswerLeave(PointerState pointer, int windowW, int windowH)
+    {
+        var placed = LeavePanel.Placed(windowW, windowH);
+        // Without the queue of button events, a press seen held stands for the click.
+        IReadOnlyList<ButtonEvent> events = pointer.Events ?? (pointer.Left ? [new ButtonEvent(false, true, pointer.Position)] : []);
+        foreach (var e in events)
+            if (!e.Right && e.Down && LeavePanel.Hit(e.Position, placed) is { } leave) _controls.Answer(leave);
     }
 
     /// <summary>A compile finished: the new scenes replace the old and the scene showing loads again, or the fault shows over the last good picture.</summary>
@@ -420,6 +502,8 @@ internal sealed class WindowSession : IDisposable
         _skin.Dispose();
         _barPanel.Dispose();
         _help.Dispose();
+        _leave.Dispose();
+        _note.Dispose();
         _fault.Dispose();
         Raylib.CloseWindow();
     }

@@ -111,7 +111,10 @@ public sealed class MemoryCloudSave : ICloudSave
     public void SetInt(string variable, int value) => _local[variable] = (value, ++_clock);
 
     /// <inheritdoc />
-    public void SetFloat(string variable, float value) => _local[variable] = (value, ++_clock);
+    public void SetFloat(string variable, float value)
+    {
+        if (float.IsFinite(value)) _local[variable] = (value, ++_clock);
+    }
 
     /// <inheritdoc />
     public bool IsUnlocked(string achievement) => _unlocked.Contains(achievement);

@@ -26,7 +26,7 @@ public interface ICloudSave
     float GetFloat(string variable);
     /// <summary>Sets an integer variable locally, stamping its change time.</summary>
     void SetInt(string variable, int value);
-    /// <summary>Sets a float variable locally.</summary>
+    /// <summary>Sets a float variable locally; a value that is not a finite number is refused, and the variable keeps its value.</summary>
     void SetFloat(string variable, float value);
 
     /// <summary>Whether the achievement is unlocked.</summary>

@@ -44,7 +44,7 @@ public interface IPreferences
     string GetString(string key);
     /// <summary>Stores an integer (replacing any value of another type).</summary>
     void SetInt(string key, int value);
-    /// <summary>Stores a float.</summary>
+    /// <summary>Stores a float. A value that is not a finite number is never stored: the key keeps what it held.</summary>
     void SetFloat(string key, float value);
     /// <summary>Stores a text.</summary>
     void SetString(string key, string value);

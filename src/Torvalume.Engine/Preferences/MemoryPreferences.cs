@@ -23,7 +23,10 @@ public sealed class MemoryPreferences : IPreferences
     public void SetInt(string key, int value) => _values[key] = PrefValue.Of(value);
 
     /// <inheritdoc />
-    public void SetFloat(string key, float value) => _values[key] = PrefValue.Of(value);
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) _values[key] = PrefValue.Of(value);
+    }
 
     /// <inheritdoc />
     public void SetString(string key, string value) => _values[key] = PrefValue.Of(value ?? "");

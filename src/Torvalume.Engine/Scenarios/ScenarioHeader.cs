@@ -26,9 +26,10 @@ public sealed class ScenarioHeader
     /// <summary>
     /// Reads the header of a script: its comment lines up to the first line that is not one.
     /// Lines that start with one of the three keys are header lines; any other comment is free
-    /// text. Throws <see cref="ScenarioException"/> naming the line of a malformed header line.
+    /// text. Throws <see cref="ScenarioException"/> naming the line of a malformed header line, or
+    /// of a level above <paramref name="lastLevel"/>.
     /// </summary>
-    public static ScenarioHeader Parse(string script, string scriptName = "script")
+    public static ScenarioHeader Parse(string script, string scriptName = "script", int lastLevel = int.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(script);
         int? level = null;
@@ -53,8 +54,10 @@ public sealed class ScenarioHeader
             {
                 case LevelKey:
                     if (level != null) throw new ScenarioException(Fault($"the level is already given on line {levelLine}"));
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                        throw new ScenarioException(Fault($"the level is a whole number from 1, not '{value}'"));
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0 || n > lastLevel)
+                        throw new ScenarioException(Fault(lastLevel == int.MaxValue
+                            ? $"the level is a whole number from 1, not '{value}'"
+                            : $"the level is a whole number from 1 to {lastLevel}, not '{value}'"));
                     level = n;
                     levelLine = i + 1;
                     break;
@@ -62,11 +65,12 @@ public sealed class ScenarioHeader
                     if (hearts != null) throw new ScenarioException(Fault($"the hearts are already given on line {heartsLine}"));
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) || !float.IsFinite(h))
                         throw new ScenarioException(Fault($"the hearts are a number, not '{value}'"));
+                    if (h < 0) throw new ScenarioException(Fault($"the hearts are 0 or more, not '{value}'"));
                     hearts = h;
                     heartsLine = i + 1;
                     break;
                 default:
-                    if (!PrefAssignment.IsWellFormed(value)) throw new ScenarioException(Fault($"set needs KEY=VALUE, not '{value}'"));
+                    if (PrefAssignment.Problem(value) is { } problem) throw new ScenarioException(Fault("set " + problem));
                     set.Add(value);
                     break;
             }
@@ -84,14 +88,15 @@ public sealed class ScenarioHeader
     /// <summary>
     /// Writes the start into the preferences before the scene loads: the assignments, then the
     /// hearts, then the level by the profile's start rule (which keeps any hearts written before).
-    /// Throws <see cref="ScenarioException"/> for an assignment without '='.
+    /// Throws <see cref="ScenarioException"/> for an assignment the profile refuses (see <see cref="PrefAssignment.Problem"/>).
     /// </summary>
     public void ApplyTo(IPreferences prefs, ScenarioProfile profile)
     {
         ArgumentNullException.ThrowIfNull(prefs);
         ArgumentNullException.ThrowIfNull(profile);
         foreach (var s in Set)
-            if (!PrefAssignment.Apply(s, prefs)) throw new ScenarioException($"set needs KEY=VALUE, not '{s}'");
+            if (PrefAssignment.Problem(s, profile) is { } problem || !PrefAssignment.Apply(s, prefs, profile))
+                throw new ScenarioException("set " + (PrefAssignment.Problem(s, profile) ?? s));
         if (Hearts is { } h) prefs.SetFloat(profile.HeartsKey, h);
         if (Level is { } level) profile.StartOnLevel(prefs, level);
     }

@@ -19,6 +19,10 @@ public sealed class ScenarioProfile
     public int LevelScene { get; init; } = 1;
     /// <summary>Build index of the menu.</summary>
     public int MenuScene { get; init; }
+    /// <summary>The kind of value each key of the game holds: an assignment of another kind is refused (an integer is taken for a float).</summary>
+    public IReadOnlyDictionary<string, PrefKind> KeyKinds { get; init; } = new Dictionary<string, PrefKind>();
+    /// <summary>The range of each number the game keeps: an assignment outside it is refused.</summary>
+    public IReadOnlyDictionary<string, (double Min, double Max)> KeyRanges { get; init; } = new Dictionary<string, (double, double)>();
 
     /// <summary>
     /// Prepares a start straight into <paramref name="level"/>, as if from the menu, which needs

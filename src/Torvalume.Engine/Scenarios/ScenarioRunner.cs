@@ -119,7 +119,7 @@ public static class ScenarioRunner
     {
         var negate = false;
         if (w.Count > 0 && w[0] == "not") { negate = true; w.RemoveAt(0); }
-        if (w.Count == 0) throw new ScenarioException("usage: expect [not] passed|wrong|scene N|pref KEY VALUE|active TARGET|text TARGET \"T\"");
+        if (w.Count == 0) throw new ScenarioException("usage: expect [not] passed|wrong|scene N|pref KEY VALUE|active TARGET|text TARGET \"T\"|opened ADDRESS");
         bool ok;
         string actual;
         switch (w[0])
@@ -143,11 +143,18 @@ public static class ScenarioRunner
                 if (w.Count != 3) throw new ScenarioException("usage: expect text TARGET \"T\"");
                 var text = d.TextOf(w[1]);
                 ok = text == Unquote(w[2]); actual = $"text is \"{text}\""; break;
+            case "opened":
+                if (w.Count != 2) throw new ScenarioException("usage: expect opened ADDRESS");
+                var opened = Recorded(d) ?? throw new ScenarioException("this run opens addresses in the browser and keeps no record of them");
+                ok = opened.Contains(Unquote(w[1]));
+                actual = opened.Count == 0 ? "no address was opened" : "the addresses opened are " + string.Join(' ', opened); break;
             default:
                 throw new ScenarioException($"unknown expectation '{w[0]}'");
         }
         if (ok == negate) throw new ExpectationFailedException("expected " + (negate ? "not " : "") + string.Join(' ', w) + ", but " + actual);
     }
+
+    private static IReadOnlyList<string>? Recorded(ScenarioDriver d) => (d.Engine.Services.Addresses as IRecordedAddresses)?.Opened;
 
     private static bool ActiveStrict(ScenarioDriver d, string target)
     {
@@ -157,7 +164,7 @@ public static class ScenarioRunner
         return d.IsActive(target);
     }
 
-    /// <summary>The final JSON line: scene, level, the passed and wrong objects, every preference key and the errors caught.</summary>
+    /// <summary>The final JSON line: scene, level, the passed and wrong objects, the errors caught, every preference key and the addresses opened (when any were recorded).</summary>
     public static string Summary(ScenarioDriver d)
     {
         using var ms = new MemoryStream();
@@ -182,6 +189,12 @@ public static class ScenarioRunner
                 }
             }
             json.WriteEndObject();
+            if (Recorded(d) is { Count: > 0 } opened)
+            {
+                json.WriteStartArray("opened");
+                foreach (var address in opened) json.WriteStringValue(address);
+                json.WriteEndArray();
+            }
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

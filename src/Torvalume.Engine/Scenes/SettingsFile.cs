@@ -5,7 +5,8 @@ namespace Torvalume.Engine.Scenes;
 
 /// <summary>
 /// Reads settings.yaml: nested mappings flattened to dotted keys ("ads.length": "5"). A later file
-/// overrides an earlier one key by key.
+/// overrides an earlier one key by key. A value written as a bare number that is not finite (NaN,
+/// an infinity, a number too large for a float) is a fault of the file, with its line.
 /// </summary>
 public static class SettingsFile
 {
@@ -39,7 +40,13 @@ public static class SettingsFile
             switch (v)
             {
                 case YamlMappingNode m: Flatten(m, key, into, file); break;
-                case YamlScalarNode s: into[key] = s.Value ?? ""; break;
+                case YamlScalarNode s:
+                    // A bare NaN or infinity is never a setting's meaning: no timeout, length or size can be one.
+                    if (s.Style is YamlDotNet.Core.ScalarStyle.Plain or YamlDotNet.Core.ScalarStyle.Any
+                        && float.TryParse(s.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && !float.IsFinite(number))
+                        throw new ContentException(file, YamlNodes.Line(v), $"setting '{key}' is {s.Value}, not a finite number");
+                    into[key] = s.Value ?? "";
+                    break;
                 case YamlSequenceNode seq:
                     into[key] = string.Join(",", seq.Children.Select(c => YamlNodes.Scalar(c) ?? ""));
                     break;
@@ -49,7 +56,7 @@ public static class SettingsFile
         }
     }
 
-    /// <summary>A float setting, or the fallback when absent or unreadable.</summary>
+    /// <summary>A float setting, or the fallback when absent, unreadable or not finite.</summary>
     public static float Float(IReadOnlyDictionary<string, string> settings, string key, float fallback) =>
-        settings.TryGetValue(key, out var s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : fallback;
+        settings.TryGetValue(key, out var s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : fallback;
 }

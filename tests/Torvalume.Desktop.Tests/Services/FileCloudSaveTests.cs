@@ -107,17 +107,98 @@ public sealed class FileCloudSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_variable_of_another_type_in_the_document_is_left_out()
+    public void A_variable_of_another_type_fails_the_load_and_the_next_save_puts_the_devices_value_in_its_place()
     {
         File.WriteAllText(DocumentPath, """
             {"format": 1, "variables": {
-              "Heart": {"type": "int", "value": 9, "changed": "2026-03-09T12:00:00Z"},
-              "Gift": {"type": "int", "value": 2, "changed": "2026-03-09T12:00:00Z"}}}
+              "MaxLevel": {"type": "float", "value": 21, "changed": "2026-03-09T12:00:00Z"},
+              "Heart": {"type": "int", "value": 30, "changed": "2026-03-09T12:00:00Z"},
+              "Gift": {"type": "int", "value": 2, "changed": "2026-03-09T12:00:00Z"}},
+             "achievements": {"Level_5": "2026-03-09T12:00:00Z"}}
             """);
         var cloud = Computer();
+        // Read as defaults, the damaged entries would put level 1 and no hearts over the device's.
+        Assert.False(LoadOf(cloud));
+        Assert.False(LoadOf(cloud));
+        var warning = Assert.Single(_log.Lines);
+        Assert.Contains("'MaxLevel' as a float where the game keeps an int", warning.Text, StringComparison.Ordinal);
+        Assert.Contains("'Heart' as an int where the game keeps a float", warning.Text, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder, FileCloudSave.DocumentName + ".damaged-*"));
+
+        // The game plays on: the device's values go in, and what the document held well stays.
+        cloud.SetInt(CloudVariables.MaxLevel, 21);
+        cloud.SetFloat(CloudVariables.Heart, 30);
+        cloud.Save();
+        var other = Computer();
+        Assert.True(LoadOf(other));
+        Assert.Equal((21, 30f, 2), (other.GetInt(CloudVariables.MaxLevel), other.GetFloat(CloudVariables.Heart), other.GetInt(CloudVariables.Gift)));
+        Assert.True(other.IsUnlocked("Level_5"));
+    }
+
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("9999-12-31T23:59:59Z")]
+    public void A_change_time_at_the_end_of_the_calendar_still_leaves_later_changes_to_win(string stamp)
+    {
+        File.WriteAllText(DocumentPath, """
+            {"format": 1, "variables": {"Gift": {"type": "int", "value": 2, "changed": "STAMP"}},
+             "achievements": {"Level_5": "STAMP"}, "leaderboards": {"LeaderBoard": {"best": 4, "changed": "STAMP"}}}
+            """.Replace("STAMP", stamp, StringComparison.Ordinal));
+        var cloud = Computer();
         Assert.True(LoadOf(cloud));
-        Assert.Equal(0f, cloud.GetFloat(CloudVariables.Heart));
-        Assert.Equal(2, cloud.GetInt(CloudVariables.Gift));
+        cloud.SetInt(CloudVariables.Gift, 1);
+        cloud.Save();
+        cloud.SetInt(CloudVariables.Gift, 0);
+        cloud.Unlock("Level_10");
+        cloud.SubmitScore(CloudVariables.LeaderBoard, 6);
+
+        var other = Computer();
+        Assert.True(LoadOf(other));
+        Assert.Equal(0, other.GetInt(CloudVariables.Gift));
+        Assert.True(other.IsUnlocked("Level_5") && other.IsUnlocked("Level_10"));
+        Assert.Equal(6, other.BestScore(CloudVariables.LeaderBoard));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_float_that_is_not_a_finite_number_is_refused_and_the_document_stays_writable()
+    {
+        var cloud = Computer();
+        cloud.SetFloat(CloudVariables.Heart, 5);
+        foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+            cloud.SetFloat(CloudVariables.Heart, bad);
+        cloud.Save();
+        Assert.Equal(5f, cloud.GetFloat(CloudVariables.Heart));
+        Assert.True(LoadOf(Computer()));
+        Assert.Equal(5f, CloudDocument.Parse(File.ReadAllText(DocumentPath)).Variables[CloudVariables.Heart].Value);
+        Assert.Contains(_log.Lines, l => l.Text.Contains("'Heart' cannot be NaN", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Temporary_files_of_killed_writes_are_removed_at_the_next_start_and_a_live_writers_are_not()
+    {
+        var gone = Path.Combine(_folder, $"{FileCloudSave.DocumentName}.{Environment.MachineName}.{DeadProcess()}.0123456789abcdef.tmp");
+        var older = Path.Combine(_folder, FileCloudSave.DocumentName + ".tmp-" + Guid.NewGuid().ToString("N"));
+        var live = Path.Combine(_folder, $"{FileCloudSave.DocumentName}.{Environment.MachineName}.{Environment.ProcessId}.fedcba9876543210.tmp");
+        var elsewhere = Path.Combine(_folder, $"{FileCloudSave.DocumentName}.other-computer.{DeadProcess()}.00112233445566778.tmp");
+        foreach (var f in new[] { gone, older, live, elsewhere }) File.WriteAllText(f, "{");
+        File.SetLastWriteTimeUtc(older, DateTime.UtcNow.AddHours(-1));
+
+        var cloud = Computer();
+        cloud.SetInt(CloudVariables.Gift, 1);
+        cloud.Save();
+        // A writer still running here, or on another computer of a synced folder, may be about to rename its file.
+        Assert.Equal(
+            new[] { DocumentPath, live, elsewhere }.Order(StringComparer.Ordinal),
+            Directory.GetFiles(_folder).Order(StringComparer.Ordinal));
+    }
+
+    // A process number no process of this computer has.
+    private static int DeadProcess()
+    {
+        var pid = 4_000_000;
+        while (Directory.Exists($"/proc/{pid}")) pid++;
+        return pid;
     }
 
     [Fact]

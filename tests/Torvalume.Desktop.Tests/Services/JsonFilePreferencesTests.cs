@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -30,9 +31,6 @@ public sealed class JsonFilePreferencesTests : IDisposable
         ("Tiny", PrefValue.Of(float.Epsilon)),
         ("Huge", PrefValue.Of(float.MaxValue)),
         ("NegZero", PrefValue.Of(-0f)),
-        ("NaN", PrefValue.Of(float.NaN)),
-        ("Inf", PrefValue.Of(float.PositiveInfinity)),
-        ("NegInf", PrefValue.Of(float.NegativeInfinity)),
         ("PlayDateOld", PrefValue.Of("2026-01-01")),
         ("Text", PrefValue.Of("Üç \"tırnak\" \\ \u0001 \t 日本語 😀 </script>")),
         ("Blank", PrefValue.Of("")),
@@ -139,6 +137,59 @@ public sealed class JsonFilePreferencesTests : IDisposable
         using var reopened = Open();
         Assert.Equal(5, reopened.GetInt("Level_On"));
         Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void A_stored_float_that_is_not_a_finite_number_reads_as_absent_and_the_rest_of_the_file_stays()
+    {
+        File.WriteAllText(PrefsPath, """
+            {"version":1,"values":{"Heart":{"float":"NaN"},"Music_Value":{"float":"Infinity"},"Low":{"float":"-Infinity"},
+             "Huge":{"float":1e999},"Max_Level":{"int":21},"Info":{"float":2.5}}}
+            """);
+        using (var prefs = Open())
+        {
+            Assert.Equal(["Info", "Max_Level"], prefs.Snapshot().Select(p => p.Key));
+            Assert.False(prefs.HasKey("Heart"));
+            Assert.Equal(21, prefs.GetInt("Max_Level"));
+            Assert.Equal(4, _log.Warnings.Count);
+            Assert.Contains(_log.Warnings, w => w.Contains("'Heart'", StringComparison.Ordinal) && w.Contains("not a finite number", StringComparison.Ordinal));
+            Assert.DoesNotContain(_folder.Entries(), n => n.Contains(".damaged-", StringComparison.Ordinal));
+        }
+        // What was damaged is gone from the file too.
+        Assert.DoesNotContain("NaN", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Setting_a_float_that_is_not_a_finite_number_keeps_the_value_and_never_reaches_the_file()
+    {
+        using (var prefs = Open())
+        {
+            prefs.SetFloat("Heart", 30);
+            foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+                prefs.SetFloat("Heart", bad);
+            prefs.SetFloat("Music_Value", float.NaN);
+            Assert.Equal(30f, prefs.GetFloat("Heart"));
+            Assert.False(prefs.HasKey("Music_Value"));
+            Assert.Equal(4, _log.Warnings.Count);
+        }
+        using var reopened = Open();
+        Assert.Equal([new("Heart", PrefValue.Of(30f))], reopened.Snapshot());
+    }
+
+    [Fact]
+    public void Temporary_files_of_killed_writes_are_removed_when_the_store_is_next_opened()
+    {
+        var dead = 4_000_000;
+        while (Directory.Exists($"/proc/{dead}")) dead++;
+        // As this store named them before and as it names them now; and one of a writer still running.
+        var gone = new[] { $"preferences.json.{dead}.0011223344556677.tmp", $"preferences.json.{Environment.MachineName}.{dead}.8899aabbccddeeff.tmp" };
+        var live = $"preferences.json.{Environment.MachineName}.{Environment.ProcessId}.0123456789abcdef.tmp";
+        foreach (var name in gone.Append(live)) File.WriteAllText(_folder.File(name), "{\"version\":1,");
+        File.WriteAllText(PrefsPath, """{"version":1,"values":{"Max_Level":{"int":5}}}""");
+
+        using var prefs = Open();
+        Assert.Equal(5, prefs.GetInt("Max_Level"));
+        Assert.Equal(new[] { "preferences.json", live }.Order(StringComparer.Ordinal), _folder.Entries());
     }
 
     [Fact]
@@ -313,14 +364,15 @@ public sealed class JsonFilePreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "/home/ada/.data", "/home/ada/.data/torvalume")]
-    [InlineData(true, null, "/home/ada/.local/share/torvalume")]
-    [InlineData(true, "", "/home/ada/.local/share/torvalume")]
-    [InlineData(true, "relative/data", "/home/ada/.local/share/torvalume")]
-    [InlineData(false, "/home/ada/.data", "/roaming/Torvalume")]
-    public void The_data_directory_follows_the_platform(bool isLinux, string? xdgDataHome, string expected)
+    [InlineData("LINUX", "/home/ada/.data", "/home/ada/.data/torvalume")]
+    [InlineData("LINUX", null, "/home/ada/.local/share/torvalume")]
+    [InlineData("LINUX", "", "/home/ada/.local/share/torvalume")]
+    [InlineData("LINUX", "relative/data", "/home/ada/.local/share/torvalume")]
+    [InlineData("OSX", "/home/ada/.data", "/home/ada/Library/Application Support/Torvalume")]
+    [InlineData("WINDOWS", "/home/ada/.data", "/roaming/Torvalume")]
+    public void The_data_directory_follows_the_platform(string system, string? xdgDataHome, string expected)
     {
-        var actual = JsonFilePreferences.DefaultDataDirectory(isLinux, xdgDataHome, "/home/ada", "/roaming");
+        var actual = JsonFilePreferences.DefaultDataDirectory(OSPlatform.Create(system), xdgDataHome, "/home/ada", "/roaming");
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), actual.Replace('/', Path.DirectorySeparatorChar));
     }
 }

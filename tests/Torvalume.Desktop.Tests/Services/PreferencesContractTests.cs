@@ -78,6 +78,19 @@ public sealed class PreferencesContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
+    public void A_float_that_is_not_a_finite_number_is_never_stored(string store)
+    {
+        var prefs = Make(store);
+        prefs.SetFloat("Heart", 3);
+        prefs.SetFloat("Heart", float.NaN);
+        prefs.SetFloat("Heart", float.PositiveInfinity);
+        prefs.SetFloat("Music_Value", float.NegativeInfinity);
+
+        Assert.Equal([new("Heart", PrefValue.Of(3f))], prefs.Snapshot());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
     public void The_snapshot_is_sorted_by_ordinal_key(string store)
     {
         var prefs = Make(store);

@@ -41,6 +41,9 @@ public sealed class ScenarioHeaderTests
     [InlineData("# level 4", "s.txt:1: # level 4: a header line reads '# level: N'")]
     [InlineData("# hearts: lots", "s.txt:1: # hearts: lots: the hearts are a number, not 'lots'")]
     [InlineData("# hearts: NaN", "the hearts are a number, not 'NaN'")]
+    [InlineData("# hearts: -1", "s.txt:1: # hearts: -1: the hearts are 0 or more, not '-1'")]
+    [InlineData("# set: Heart=NaN", "s.txt:1: # set: Heart=NaN: set 'Heart=NaN': NaN is not a finite number")]
+    [InlineData("# set: Heart=1e999", "1e999 is not a finite number")]
     [InlineData("# hearts: 1\r\n# hearts: 2", "s.txt:2: # hearts: 2: the hearts are already given on line 1")]
     [InlineData("# set: Info", "s.txt:1: # set: Info: set needs KEY=VALUE, not 'Info'")]
     [InlineData("# set: Info = 3", "set needs KEY=VALUE, not 'Info = 3'")]
@@ -78,6 +81,29 @@ public sealed class ScenarioHeaderTests
         ScenarioHeader.Parse(script).ApplyTo(prefs, Profile);
         Assert.Equal(hearts, prefs.GetFloat("Heart"));
         Assert.Equal(4, prefs.GetInt("Level_On"));
+    }
+
+    [Theory]
+    [InlineData("Heart=3", null)]
+    [InlineData("Heart=abc", "'Heart=abc': Heart holds a number")]
+    [InlineData("Heart=-1", "'Heart=-1': Heart is 0 or more")]
+    [InlineData("Level_On=0", "'Level_On=0': Level_On is 1 to 100")]
+    [InlineData("Level_On=2.5", "'Level_On=2.5': Level_On holds a whole number")]
+    [InlineData("Level_On=\"4\"", "'Level_On=\"4\"': Level_On holds a whole number")]
+    [InlineData("Other=abc", null)]
+    public void A_key_the_game_knows_takes_only_its_kind_of_value_within_its_range(string assignment, string? problem)
+    {
+        var game = new ScenarioProfile
+        {
+            KeyKinds = new Dictionary<string, PrefKind> { ["Heart"] = PrefKind.Float, ["Level_On"] = PrefKind.Int },
+            KeyRanges = new Dictionary<string, (double, double)> { ["Heart"] = (0, float.MaxValue), ["Level_On"] = (1, 100) },
+        };
+        var prefs = new MemoryPreferences();
+        if (problem == null) Assert.Null(PrefAssignment.Problem(assignment, game));
+        else Assert.Contains(problem, PrefAssignment.Problem(assignment, game) ?? "", StringComparison.Ordinal);
+        Assert.Equal(problem == null, PrefAssignment.Apply(assignment, prefs, game));
+        // A whole number for a float key is written as the float, so that it reads back.
+        if (assignment == "Heart=3") Assert.Equal(3f, prefs.GetFloat("Heart"));
     }
 
     [Fact]

@@ -46,6 +46,50 @@ public sealed class CloudSyncTests
         world.AssertMirrorsAgree();
     }
 
+    [Fact]
+    public void A_cloud_service_that_throws_on_saving_never_stops_the_passed_screen_from_moving_on()
+    {
+        using var world = FlowWorld.Create(6, 7);
+        var faulty = new FaultyCloudSave(world.Cloud);
+        world.CloudService = faulty;
+        world.Have(PrefKeys.PassCount, 1);
+        world.Have(PrefKeys.MaxLevel, 6);
+        var driver = world.StartLevel(6);
+        driver.Tap("@LevelSystem.PassMethod");
+        Assert.True(driver.Passed);
+        driver.Wait(1.6f);
+        driver.Tap("@PrizeSystem.Prize(0)");
+        driver.Tap("@PrizeSystem.Close");
+        driver.Wait(1f);
+        driver.Tap("@PrizeSystem.Next");
+        driver.Wait(0.6f);
+
+        // The next level is on, and the device kept every change the cloud could not take.
+        Assert.False(driver.Passed);
+        Assert.Equal(7, world.Prefs.GetInt(PrefKeys.LevelOn));
+        Assert.Equal(7, world.Prefs.GetInt(PrefKeys.MaxLevel));
+        Assert.True(faulty.SavesTried > 0);
+        Assert.Contains(driver.Engine.ExceptionReports, r => r.Contains("Nimbusync_System.Max_Level_Save", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Cloud_values_out_of_the_games_ranges_come_back_into_them_on_the_device_and_in_the_cloud()
+    {
+        using var world = FlowWorld.Create(1);
+        world.Cloud.SetCloudInt(CloudVariables.MaxLevel, 99999);
+        world.Cloud.SetCloudInt(CloudVariables.Info, -4);
+        world.Cloud.SetCloudFloat(CloudVariables.Heart, -2);
+        world.Cloud.SetCloudInt(CloudVariables.Gift, 3);
+        var menu = world.StartMenu();
+        menu.Wait(0.1f);
+        Assert.Equal(101, world.Prefs.GetInt(PrefKeys.MaxLevel));
+        Assert.Equal(0, world.Prefs.GetInt(PrefKeys.Info));
+        Assert.Equal(0f, world.Prefs.GetFloat(PrefKeys.Heart));
+        Assert.Equal(3, world.Prefs.GetInt(PrefKeys.Gift));
+        world.AssertMirrorsAgree();
+        Assert.Equal(3, world.Log.Warnings.Count(w => w.Contains("outside what the game keeps", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(4, new string[0])]
     [InlineData(24, new[] { "Level_5", "Level_10" })]
@@ -62,7 +106,13 @@ public sealed class CloudSyncTests
         {
             Assert.True(driver.IsActive("name:Canvas/Banner"));
             Assert.Equal("Seviye 5", driver.TextOf("name:Canvas/Banner/Card/Name"));
-            driver.Wait(AchievementBanner.ShowSeconds * unlocked.Length);
+            // Slid in, it rests above the level's question, which stays readable.
+            const float slidIn = 0.5f;
+            driver.Wait(slidIn);
+            var card = driver.Resolve("name:Canvas/Banner/Card");
+            var story = driver.Resolve("name:Canvas/Story/Story003");
+            Assert.True(card.CanvasPosition.Y - card.Size.Y / 2 >= story.CanvasPosition.Y + story.Size.Y / 2, "the banner covers the question");
+            driver.Wait(AchievementBanner.ShowSeconds * unlocked.Length - slidIn);
             Assert.Equal(unlocked, driver.Engine.FindComponent<AchievementBanner>()!.Shown);
         }
         driver.Wait(AchievementBanner.ShowSeconds);

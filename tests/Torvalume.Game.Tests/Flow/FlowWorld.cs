@@ -80,6 +80,8 @@ public sealed class FlowWorld : IDisposable
     public int Seed { get => _world.Seed; set => _world.Seed = value; }
     /// <summary>The random source, when a test needs to replace it.</summary>
     public IRandomSource? Random { get; set; }
+    /// <summary>The cloud service the game talks to, when a test puts one in front of <see cref="Cloud"/>.</summary>
+    public ICloudSave? CloudService { get; set; }
 
     /// <summary>Sets a counter on the device and in the cloud, as a player who has played before has them.</summary>
     public void Have(string prefKey, int value)
@@ -103,7 +105,7 @@ public sealed class FlowWorld : IDisposable
     /// <summary>Starts scene <paramref name="scene"/> on the world's compiled scenes, running its first frame.</summary>
     public ScenarioDriver Start(int scene)
     {
-        var driver = _world.Start(scene, _world.Services(Cloud, Random));
+        var driver = _world.Start(scene, _world.Services(CloudService ?? Cloud, Random));
         driver.Step();
         return driver;
     }
