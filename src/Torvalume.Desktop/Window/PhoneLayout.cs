@@ -56,6 +56,20 @@ public sealed class PhoneLayout
         BodyPixels = new SizeF(screenPixels.Width + 2 * BaseSideBezel * bodyScale, screenPixels.Height + 2 * BaseEndBezel * bodyScale);
     }
 
+    /// <summary>Whether the phone is drawn upright at its own size, its screen pixel for pixel.</summary>
+    public bool PixelExact => Angle == 0f && DrawScale == 1f && _squashX == 1f && _squashY == 1f;
+
+    /// <summary>
+    /// The window pixels that show <paramref name="pixels"/> of the screen's picture (y down), with a
+    /// pixel to spare round them, while the phone is <see cref="PixelExact"/>.
+    /// </summary>
+    public Rectangle PixelsToWindow(Rectangle pixels)
+    {
+        var left = (int)MathF.Floor(Centre.X - ScreenPixels.Width / 2f);
+        var top = (int)MathF.Floor(Centre.Y - ScreenPixels.Height / 2f);
+        return new Rectangle(left + pixels.X - 1, top + pixels.Y - 1, pixels.Width + 2, pixels.Height + 2);
+    }
+
     /// <summary>Centre of the phone in the window.</summary>
     public Vector2 Centre { get; }
     /// <summary>The phone's turn in degrees, counter-clockwise as seen.</summary>

@@ -38,6 +38,9 @@ internal sealed class PhoneScreen : IDisposable
     /// <summary>The game's typesetter (a font per run of characters), for the window's own texts too.</summary>
     public Torvalume.Rendering.Text.Typesetter Typesetter => _renderer.Typesetter;
 
+    /// <summary>The pixels (y down) the last <see cref="Render"/> that changed something drew again: all of them, or a few small places.</summary>
+    public System.Drawing.Rectangle LastChange { get; private set; }
+
     /// <summary>The texture holding the last frame.</summary>
     public SkiaTexture Picture => _picture;
 
@@ -53,6 +56,9 @@ internal sealed class PhoneScreen : IDisposable
         var changed = _renderer.RenderChanges(canvas, engine, _picture.Size.Width, _picture.Size.Height);
         canvas.Restore();
         if (changed == null) return false;
+        var union = changed.Count > 0 ? changed[0] : new SkiaSharp.SKRectI(0, 0, size.Width, size.Height);
+        foreach (var r in changed) union.Union(r);
+        LastChange = new System.Drawing.Rectangle(union.Left, union.Top, union.Width, union.Height);
         _picture.Upload(changed);
         return true;
     }

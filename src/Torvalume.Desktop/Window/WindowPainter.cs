@@ -18,14 +18,18 @@ internal static class WindowPainter
     private static readonly Raylib_cs.Color FingerRim = new(0x30, 0x48, 0x80, 0xb0);
     private static readonly Raylib_cs.Color Dim = new(0, 0, 0, 0x70);
 
-    /// <summary>Draws everything; the caller ends the frame.</summary>
+    /// <summary>
+    /// Draws everything, or only what falls in <paramref name="only"/> (window pixels) when the rest of
+    /// the window's buffer still holds the same picture; the caller ends the frame.
+    /// </summary>
     public static void Paint(PhoneLayout layout, PhoneScreen screen, PhoneSkin skin, DeviceBar bar, BarPanel barPanel, SkiaTexture? help, SkiaTexture? leave,
-        bool torchOn, IEnumerable<Vector2> fingers, FaultPanel? fault, RectangleF desk)
+        bool torchOn, IEnumerable<Vector2> fingers, FaultPanel? fault, RectangleF desk, System.Drawing.Rectangle? only = null)
     {
+        if (only is { } clip) Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         Raylib.ClearBackground(Desk);
         // A phone upright at its own size lands pixel for pixel: no filtering then. A software renderer
         // pays for every pixel drawn, four samples for a filtered one and a blend for a see-through one.
-        var aligned = layout.Angle == 0f && layout.DrawScale == 1f && layout.SquashX == 1f && layout.SquashY == 1f;
+        var aligned = layout.PixelExact;
         var body = layout.ShowsBack ? skin.Back : skin.Front;
         body.Smooth = !aligned;
         // The bar and, upright, the screen are opaque: copied without blending.
@@ -84,6 +88,7 @@ internal static class WindowPainter
             Raylib.DrawTexture(leave.Texture, (int)at.X, (int)at.Y, Raylib_cs.Color.White);
             Raylib.EndBlendMode();
         }
+        if (only != null) Raylib.EndScissorMode();
     }
 
     // A panel over a dimmed window, centred, shrunk to fit a small window.

@@ -60,6 +60,7 @@ internal sealed class WindowSession : IDisposable
     private GlfwButtonQueue? _buttons;
     private DisplayWait? _display;
     private bool _fullScreen;
+    private bool _keepsBackBuffer;
     private DeviceOrientation? _followedTarget;
 
     private WindowSession(GameHost host, RaylibAudio audio, PhoneScreen screen, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
@@ -123,7 +124,14 @@ internal sealed class WindowSession : IDisposable
         if (refresh <= 0) refresh = FallbackRefreshRate;
         var display = DisplayWait.Open(out var why);
         if (display == null) log.Info($"a still window wakes every frame to look for input ({why})");
-        return new WindowSession(host, audio, screen, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log), _display = display };
+        var keeps = BackBuffer.KeptAfterSwap(out var renderer);
+        if (keeps) log.Info($"a frame that changes a small place of the screen draws only there ({renderer} keeps the last frame)");
+        return new WindowSession(host, audio, screen, options, log, watcher, startScene, refresh)
+        {
+            _buttons = GlfwButtonQueue.Install(log),
+            _display = display,
+            _keepsBackBuffer = keeps,
+        };
     }
 
     /// <summary>The window's size as it opens, before it is fitted to the monitor.</summary>
@@ -288,16 +296,22 @@ internal sealed class WindowSession : IDisposable
             _audio.Update();
 
             if (!_drewFrame) StartTrace.Mark("first engine frame");
-            var changed = fresh;
-            if (stepped || fresh || _screen.Picture.Size != layout.ScreenPixels) changed |= _screen.Render(engine, layout.ScreenPixels);
-            changed |= _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
-            changed |= _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count, language);
+            var screenChanged = (stepped || fresh || _screen.Picture.Size != layout.ScreenPixels) && _screen.Render(engine, layout.ScreenPixels);
+            var aroundChanged = fresh;
+            aroundChanged |= _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
+            aroundChanged |= _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count, language);
+            var changed = screenChanged || aroundChanged;
             if (!_drewFrame) StartTrace.Mark("first render");
             var fingers = _resting.Positions.Concat(_pointer.PinchPoints()).ToList();
             var look = LookOf(layout, windowW, windowH, fingers, language);
             // A window that shows the same picture for long is shown again now and then, in case the
             // desktop lost it (a window dragged over it without a compositor keeping it).
-            var shown = changed || look != lastLook || _smoke != null || pacer.Now - lastShown >= RepaintSeconds;
+            var repaint = pacer.Now - lastShown >= RepaintSeconds;
+            var shown = changed || look != lastLook || _smoke != null || repaint;
+            // Where the buffer keeps the last frame and only a place of the screen changed, only that place is drawn.
+            System.Drawing.Rectangle? only = _keepsBackBuffer && screenChanged && !aroundChanged && !repaint && look == lastLook
+                && !_share.Showing && !layout.ShowsBack && layout.PixelExact && _screen.LastChange.Size != layout.ScreenPixels
+                ? layout.PixelsToWindow(_screen.LastChange) : null;
             if (shown)
             {
                 lastLook = look;
@@ -305,7 +319,7 @@ internal sealed class WindowSession : IDisposable
                 Raylib.BeginDrawing();
                 WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help.PictureIn(language) : null,
                     _controls.LeaveAsked ? _leave.PictureIn(language) : null, _host.Bridge.TorchOn,
-                    fingers, _fault.Message != null ? _fault : null, area);
+                    fingers, _fault.Message != null ? _fault : null, area, only);
                 if (_share.Showing) WindowPainter.PaintNote(_note.PictureOf(DesktopTexts.ShareCopied.In(language)), _share.Opacity, area);
                 // The frame is ended by hand: the library's own end would wait with a busy loop and
                 // poll the input before the pacer's sleep rather than after it.
