@@ -90,7 +90,7 @@ public sealed class GameHost : IDisposable
         try
         {
             // A watching author sees every fault at once; a player's start compiles only the first screen.
-            scenes.Current = options.Scenes
+            scenes.Current = options.Scenes ?? options.ScenesOpening?.GetAwaiter().GetResult()
                 ?? (options.KeepFault ? GameContent.LoadScenes(assets, options.Components) : GameContent.OpenScenes(assets, options.Components));
         }
         catch (ContentException e) when (options.KeepFault)

@@ -33,6 +33,12 @@ public sealed class HostOptions
     public ILog? Log { get; init; }
     /// <summary>Scenes already compiled from <see cref="AssetsDir"/>, shared by runs of one process (a tool, the tests); null compiles them.</summary>
     public SceneLibrary? Scenes { get; init; }
+    /// <summary>
+    /// The scenes of <see cref="AssetsDir"/> being opened meanwhile on another thread (a window's start
+    /// reads them while the settings and the saved state load); null opens them here. A content fault
+    /// in them is thrown from <see cref="GameHost.Create"/> as if they had been opened there.
+    /// </summary>
+    public Task<SceneLibrary>? ScenesOpening { get; init; }
     /// <summary>The component types the scene files may name; null: the game's (a test's own scenes bring theirs).</summary>
     public ComponentRegistry? Components { get; init; }
 }

@@ -90,9 +90,19 @@ public static class WindowApp
     /// </summary>
     private static GameHost StartHost(WindowOptions options, PendingAudio audio, ILog log, int startScene, Task<PhoneScreen> screen)
     {
+        // The scenes' files are read and the first screen compiled while the settings and the saved
+        // state load; an author's run (watching) compiles them all in the host, where their fault is kept.
+        var assets = options.AssetsDir ?? GameHost.FindAssets();
+        var opening = options.Watch ? null : Task.Run(() =>
+        {
+            var scenes = GameContent.OpenScenes(assets);
+            scenes.PrepareAhead(startScene);
+            return scenes;
+        });
         var host = GameHost.Create(new HostOptions
         {
-            AssetsDir = options.AssetsDir,
+            ScenesOpening = opening,
+            AssetsDir = assets,
             DataDir = options.DataDir,
             SettingsFile = options.SettingsFile,
             Audio = audio,

@@ -113,6 +113,18 @@ public sealed class SceneLibrary : ISceneSource
     /// </summary>
     public void Prepare(GameEngine engine, int buildIndex) => _ = Definition(engine, buildIndex);
 
+    /// <summary>
+    /// Compiles scene <paramref name="buildIndex"/> now, on any thread, so that its first build finds
+    /// it ready; the scene that holds the levels is left to its build, which compiles the level being
+    /// played alone. A fault is kept for the build to throw.
+    /// </summary>
+    public void PrepareAhead(int buildIndex)
+    {
+        if (!_scenes.TryGetValue(buildIndex, out var slot) || (slot.HoldsLevels && _options.OnlyLevel == null && _options.LevelOf != null)) return;
+        try { _ = slot.Full.Value; }
+        catch (ContentException) { }
+    }
+
     // The compiled form a build uses: the level scene for the engine's level alone when the options
     // say how to find it, the whole scene otherwise.
     private SceneDefinition Definition(GameEngine engine, int buildIndex)

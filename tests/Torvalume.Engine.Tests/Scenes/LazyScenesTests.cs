@@ -117,4 +117,26 @@ public sealed class LazyScenesTests
         Assert.True(shown.Find("Canvas/Logic")!.ActiveInHierarchy);
         engine.Frame(1 / 60f);
     }
+
+    [Fact]
+    public void Compiling_ahead_readies_a_scene_for_its_build_leaves_the_level_scene_to_its_level_and_keeps_a_fault_for_the_build()
+    {
+        using (var world = World())
+        {
+            var engine = Engine(world, out var library);
+            library.PrepareAhead(1);
+            Assert.Equal(0, library.Compiles);
+            library.PrepareAhead(0);
+            Assert.Equal(1, library.Compiles);
+            engine.LoadSceneNow(0);
+            Assert.Equal(1, library.Compiles);
+        }
+        using (var broken = World("objects: [{name: Title, components: [{NoSuchComponent: {}}]}]"))
+        {
+            var engine = Engine(broken, out var library);
+            library.PrepareAhead(0);
+            var e = Assert.Throws<ContentException>(() => engine.LoadSceneNow(0));
+            Assert.Contains("NoSuchComponent", e.Message, StringComparison.Ordinal);
+        }
+    }
 }
