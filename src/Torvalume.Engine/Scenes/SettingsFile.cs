@@ -10,6 +10,18 @@ namespace Torvalume.Engine.Scenes;
 /// </summary>
 public static class SettingsFile
 {
+    /// <summary>
+    /// Reads a small settings text and throws the result away, so that the YAML reader and the number
+    /// formats are loaded before the first real file needs them: a start calls it on another thread
+    /// while it does other things. Safe from any thread.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var stream = new YamlStream();
+        stream.Load(new StringReader("window: {width: 1.5, names: [a, b]}\n"));
+        if (stream.Documents[0].RootNode is YamlMappingNode map) Flatten(map, "", new Dictionary<string, string>(StringComparer.Ordinal), "warm-up");
+    }
+
     /// <summary>Reads one settings file into <paramref name="into"/>; throws <see cref="ContentException"/> on a bad file.</summary>
     public static void Read(string path, IDictionary<string, string> into)
     {
