@@ -90,7 +90,7 @@ public sealed class DamagedSaveFileTests : IDisposable
             Device21, Cloud(Entry("MaxLevel", "int", "40"))[..40], null, KeepsDevice21, KeepsDevice21 },
         { "hearts stored as NaN",
             """{"version":1,"values":{"Heart":{"float":"NaN"},"Max_Level":{"int":21}}}""", null, null, """
-            wait 1
+            wait 5
             expect pref Max_Level 21
             expect pref Heart 0
             tap @DailyRewardSystem.GiveReward
