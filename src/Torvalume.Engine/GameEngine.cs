@@ -12,7 +12,9 @@ namespace Torvalume.Engine;
 /// <summary>
 /// The scene engine. One frame: starts what is pending, steps physics and trigger reports,
 /// passes touches to the event system, runs updates, resumes delayed routines, advances
-/// animators, runs late updates, then performs a scene load requested during the frame.
+/// animators, runs late updates, then performs a scene load requested during the frame. While a
+/// full-screen ad covers the game, the game stands still as an app does on a phone under an ad:
+/// its time, routines, physics and animators wait, and only the ad itself runs.
 /// </summary>
 public sealed class GameEngine
 {
@@ -27,6 +29,8 @@ public sealed class GameEngine
     private bool _listsDirty = true;
     private int? _pendingLoad;
     private bool? _pendingFocus;
+    private readonly List<GameObject> _covers = new();
+    private readonly HashSet<GameObject> _runUnderCovers = new();
 
     /// <summary>Creates an engine over a scene source and the outside services.</summary>
     public GameEngine(ISceneSource scenes, EngineServices services)
@@ -150,10 +154,31 @@ public sealed class GameEngine
         _pendingFocus = hasFocus;
     }
 
+    /// <summary>Whether a full-screen cover (an ad playing) holds the game still.</summary>
+    public bool StandsStill
+    {
+        get
+        {
+            _covers.RemoveAll(c => c.Scene == null);
+            return _covers.Count > 0;
+        }
+    }
+
+    /// <summary>Holds the game still for as long as <paramref name="cover"/> is in a scene; the cover's own components keep running.</summary>
+    internal void StandStillUnder(GameObject cover)
+    {
+        if (!_covers.Contains(cover)) _covers.Add(cover);
+        _runUnderCovers.Add(cover);
+    }
+
+    /// <summary>Keeps <paramref name="root"/>'s components running while a cover holds the game still (the ad networks' own clock).</summary>
+    internal void RunUnderCovers(GameObject root) => _runUnderCovers.Add(root);
+
     /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
     public void Frame(float dt)
     {
         if (ActiveScene == null) throw new InvalidOperationException("load a scene before running frames");
+        if (StandsStill) { FrameUnderCover(dt); return; }
         FrameCount++;
         DeltaTime = dt;
         _time += dt;
@@ -204,6 +229,37 @@ public sealed class GameEngine
 
     private readonly List<Component> _snapshot = new();
     private readonly List<Animator> _animatorSnapshot = new();
+
+    // A frame under a cover: touches reach the cover (it catches them all) and only what runs under
+    // covers updates. Game time does not move, so nothing of the level can end while the ad plays.
+    private void FrameUnderCover(float dt)
+    {
+        FrameCount++;
+        DeltaTime = dt;
+        Input.BeginFrame();
+        Events.Process(Input);
+        RebuildIfDirty();
+        _snapshot.Clear();
+        foreach (var c in _updateList)
+            if (_runUnderCovers.Contains(RootOf(c.GameObject))) _snapshot.Add(c);
+        foreach (var c in _snapshot)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (!c.Started) StartComponent(c);
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.RunUpdate(); }
+            catch (Exception e) { ReportException(c, "Update", e); }
+        }
+        if (_destroyQueue.Count > 0) FlushDestroys();
+        _runUnderCovers.RemoveWhere(o => o.Scene == null);
+        if (_pendingLoad is { } load) LoadSceneNow(load);
+    }
+
+    private static GameObject RootOf(GameObject o)
+    {
+        while (o.Parent != null) o = o.Parent;
+        return o;
+    }
 
     // Starts may activate further objects, whose components then start in another round of the same
     // frame. Rounds are bounded so that starts which keep activating objects cannot hold a frame up

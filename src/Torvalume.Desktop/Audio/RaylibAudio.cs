@@ -19,6 +19,10 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public const string EmptyClip = "empty";
     /// <summary>The button click.</summary>
     public const string ButtonClip = "button";
+    /// <summary>A level passed.</summary>
+    public const string PassClip = "pass";
+    /// <summary>A wrong move.</summary>
+    public const string WrongClip = "wrong";
 
     private const uint BitsPerSample = 16;
     private const uint MonoChannels = 1;
@@ -40,6 +44,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             [WinClip] = ToneSynth.Win(),
             [EmptyClip] = ToneSynth.Empty(),
             [ButtonClip] = ToneSynth.Button(),
+            [PassClip] = ToneSynth.Pass(),
+            [WrongClip] = ToneSynth.Wrong(),
         };
         _seconds[MusicClip] = (double)music.Length / ToneSynth.SampleRate;
         foreach (var (name, pcm) in effects) _seconds[name] = (double)pcm.Length / ToneSynth.SampleRate;

@@ -1,7 +1,7 @@
 namespace Torvalume.Desktop.Audio;
 
 /// <summary>
-/// Makes the game's sounds from nothing but arithmetic: a looping tune for the levels and three
+/// Makes the game's sounds from nothing but arithmetic: a looping tune for the levels and five
 /// short effects, as mono 16-bit PCM. Everything is deterministic, so every run sounds the same.
 /// </summary>
 public static class ToneSynth
@@ -83,6 +83,43 @@ public static class ToneSynth
         for (var i = 0; i < notes.Length; i++)
             AddOneShot(mix, i * step, Hz(notes[i]), level: 0.6f, decaySeconds: i == notes.Length - 1 ? 0.16f : 0.08f, brightness: 0.35f);
         return ToPcm(FadeTail(mix));
+    }
+
+    /// <summary>A level passed: a bright chord strummed upwards, ringing a moment.</summary>
+    public static short[] Pass()
+    {
+        int[] notes = [67, 72, 76, 79];
+        const float strumSeconds = 0.03f;
+        const float ringSeconds = 0.55f;
+        var strum = Seconds(strumSeconds);
+        var mix = new float[strum * (notes.Length - 1) + Seconds(ringSeconds)];
+        foreach (var (note, i) in notes.Select((n, i) => (n, i)))
+            AddOneShot(mix, i * strum, Hz(note), level: 0.5f, decaySeconds: 0.2f, brightness: 0.4f);
+        return ToPcm(FadeTail(mix));
+    }
+
+    /// <summary>A wrong move: two low, buzzing notes stepping down.</summary>
+    public static short[] Wrong()
+    {
+        int[] notes = [50, 46];
+        const float noteSeconds = 0.16f;
+        const float decaySeconds = 0.12f;
+        const float buzz = 0.45f;
+        var step = Seconds(noteSeconds);
+        var mix = new float[step * notes.Length];
+        for (var k = 0; k < notes.Length; k++)
+        {
+            var hz = Hz(notes[k]);
+            for (var i = 0; i < step; i++)
+            {
+                var t = (float)i / SampleRate;
+                var x = TwoPi * hz * t;
+                // Odd harmonics give the buzz of a wrong answer; the note still starts and ends soft.
+                var tone = MathF.Sin(x) + buzz * MathF.Sin(3f * x) + buzz * 0.5f * MathF.Sin(5f * x);
+                mix[k * step + i] = tone * Attack(i) * MathF.Exp(-t / decaySeconds);
+            }
+        }
+        return ToPcm(FadeTail(mix), PeakLevel * 0.7f);
     }
 
     /// <summary>Nothing there: a soft blip sliding down an octave.</summary>

@@ -12,18 +12,13 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     /// <inheritdoc />
     public DateTime LocalNow => DateTime.Now;
 
-    /// <summary>Maps a culture to the language a phone would report.</summary>
+    /// <summary>
+    /// Maps a culture to the system language by its language part alone, as for every language the
+    /// game speaks: zh-CN, zh-TW and zh-Hant are all Chinese, and the game shows its Chinese texts.
+    /// </summary>
     public static SystemLanguage FromCulture(CultureInfo culture)
     {
-        var name = culture.Name;
-        if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
-        {
-            if (name.Equals("zh", StringComparison.OrdinalIgnoreCase)) return SystemLanguage.Chinese;
-            if (name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase) || name.EndsWith("MO", StringComparison.OrdinalIgnoreCase))
-                return SystemLanguage.ChineseTraditional;
-            return SystemLanguage.ChineseSimplified;
-        }
+        ArgumentNullException.ThrowIfNull(culture);
         return culture.TwoLetterISOLanguageName switch
         {
             "en" => SystemLanguage.English,
@@ -32,6 +27,7 @@ public sealed class SystemDeviceInfo : IDeviceInfo
             "fr" => SystemLanguage.French,
             "es" => SystemLanguage.Spanish,
             "ru" => SystemLanguage.Russian,
+            "zh" => SystemLanguage.Chinese,
             "it" => SystemLanguage.Italian,
             "pt" => SystemLanguage.Portuguese,
             "ja" => SystemLanguage.Japanese,

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Torvalume.Engine.Input;
 
@@ -35,41 +36,67 @@ public sealed class PointerRouter
         }
     }
 
-    /// <summary>Handles this frame's mouse; call before the engine's frame.</summary>
+    /// <summary>
+    /// Handles this frame's mouse; call before the engine's frame. Every press and release counts, in
+    /// order, even several in one frame: a click whose press and release fall into one frame is a tap.
+    /// </summary>
     public void Update(PointerState now, PhoneLayout layout, DeviceBar bar, DeviceControls controls, DeviceInput input, float dt)
     {
         var screen = layout.ScreenPixels;
-        var onScreen = layout.WindowToScreen(now.Position);
         Hover = bar.Hit(now.Position);
 
-        if (now.Left && !_last.Left)
+        foreach (var e in now.Events ?? ChangesSince(_last, now))
         {
-            if (Hover is { } action) controls.Perform(action);
-            else if (onScreen is { } p)
-            {
-                _finger = input.FreeFingerId();
-                input.FingerDown(_finger.Value, p);
-            }
+            if (e.Right) Right(e, layout, screen);
+            else Left(e, layout, bar, controls, input);
         }
-        else if (now.Left && _finger is { } held)
-        {
-            input.FingerMove(held, layout.WindowToScreenClamped(now.Position));
-        }
-        if ((!now.Left || layout.ShowsBack) && _finger is { } lifted)
+        if (now.Left && _finger is { } held) input.FingerMove(held, layout.WindowToScreenClamped(now.Position));
+        if (layout.ShowsBack && _finger is { } lifted)
         {
             input.FingerUp(lifted);
             _finger = null;
         }
 
-        if (now.Right && !_last.Right && onScreen is { } pinchAt) _drag.Press(pinchAt, screen);
-        else if (now.Right && _drag.Held) _drag.Drag(layout.WindowToScreenClamped(now.Position));
-        if (!now.Right || layout.ShowsBack) _drag.Release();
+        if (now.Right && _drag.Held) _drag.Drag(layout.WindowToScreenClamped(now.Position));
+        if (layout.ShowsBack) _drag.Release();
 
-        if (now.Wheel != 0f && onScreen is { } wheelAt) _wheel.Wheel(wheelAt, now.Wheel, screen);
+        if (now.Wheel != 0f && layout.WindowToScreen(now.Position) is { } wheelAt) _wheel.Wheel(wheelAt, now.Wheel, screen);
         if (layout.ShowsBack) _wheel.Cancel(input);
 
         _wheel.Update(input, dt);
         _drag.Update(input);
         _last = now;
+    }
+
+    private void Left(ButtonEvent e, PhoneLayout layout, DeviceBar bar, DeviceControls controls, DeviceInput input)
+    {
+        if (e.Down)
+        {
+            if (_finger != null) return;
+            if (bar.Hit(e.Position) is { } action) controls.Perform(action);
+            else if (layout.WindowToScreen(e.Position) is { } p)
+            {
+                _finger = input.FreeFingerId();
+                input.FingerDown(_finger.Value, p);
+            }
+            return;
+        }
+        if (_finger is not { } lifted) return;
+        input.FingerMove(lifted, layout.WindowToScreenClamped(e.Position));
+        input.FingerUp(lifted);
+        _finger = null;
+    }
+
+    private void Right(ButtonEvent e, PhoneLayout layout, Size screen)
+    {
+        if (!e.Down) { _drag.Release(); return; }
+        if (layout.WindowToScreen(e.Position) is { } p) _drag.Press(p, screen);
+    }
+
+    // Where only the buttons' state is known, a change from the last frame stands for one event.
+    private static IEnumerable<ButtonEvent> ChangesSince(PointerState last, PointerState now)
+    {
+        if (now.Left != last.Left) yield return new ButtonEvent(false, now.Left, now.Position);
+        if (now.Right != last.Right) yield return new ButtonEvent(true, now.Right, now.Position);
     }
 }

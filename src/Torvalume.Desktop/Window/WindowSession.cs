@@ -49,6 +49,7 @@ internal sealed class WindowSession : IDisposable
     private readonly int _refreshRate;
     private bool _drewFrame;
     private readonly ShareSheet _share = new();
+    private GlfwButtonQueue? _buttons;
 
     private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
     {
@@ -100,7 +101,7 @@ internal sealed class WindowSession : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         if (refresh <= 0) refresh = FallbackRefreshRate;
         Raylib.SetTargetFPS(refresh);
-        return new WindowSession(host, audio, options, log, watcher, startScene, refresh);
+        return new WindowSession(host, audio, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log) };
     }
 
     /// <summary>Runs frames until the window is closed, Esc quits or the smoke run ends.</summary>
@@ -160,7 +161,7 @@ internal sealed class WindowSession : IDisposable
             {
                 ReadKeys(ref heldFingers);
                 pointer = new PointerState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
-                    Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove());
+                    Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove(), _buttons?.Drain());
             }
             _pointer.Update(pointer, layout, bar, _controls, input, dt);
             // Fingers held down with 2 or 3 go where the cursor is; the bar's toggles rest them in the corners.
@@ -204,6 +205,9 @@ internal sealed class WindowSession : IDisposable
             if (key == KeyBindings.Reload) { _watcher.ReloadNow(); continue; }
             foreach (var (bound, action) in KeyBindings.Pressed)
                 if (bound == key) _controls.Perform(action);
+            // A finger key pressed and let go within the frame still rests its fingers for this frame.
+            foreach (var (bound, fingers) in KeyBindings.Held)
+                if (bound == key) heldFingers = Math.Max(heldFingers, fingers);
         }
         foreach (var (key, fingers) in KeyBindings.Held)
             if (Raylib.IsKeyDown(key)) heldFingers = Math.Max(heldFingers, fingers);

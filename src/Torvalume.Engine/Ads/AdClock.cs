@@ -28,6 +28,8 @@ internal sealed class AdClock : Component
         var o = new GameObject("AdNetworks");
         engine.PersistentScene.AddRoot(o);
         o.DontDestroyOnLoad();
+        // Ads keep loading while another one plays.
+        engine.RunUnderCovers(o);
         var clock = new AdClock();
         o.AddComponent(clock);
         return clock;

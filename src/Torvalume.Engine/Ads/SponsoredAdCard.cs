@@ -8,7 +8,7 @@ namespace Torvalume.Engine.Ads;
 /// <summary>
 /// The full-screen sponsored card a simulated ad shows over the game: a countdown and a close
 /// button. Watched to the end it reports true; closed early it reports false. It catches every
-/// touch, so the game underneath cannot be played while it shows. Its texts follow the player's
+/// touch, and the game underneath stands still while it shows (its time does not move). Its texts follow the player's
 /// language (the index in <see cref="AdSettings.LanguageKey"/>), English when there is none.
 /// </summary>
 public sealed class SponsoredAdCard : Component
@@ -59,6 +59,8 @@ public sealed class SponsoredAdCard : Component
         root.AddComponent(new Image { Color = Backdrop });
         engine.PersistentScene.AddRoot(root);
         root.DontDestroyOnLoad();
+        // A full-screen ad pauses the game under it, as on a phone: the level cannot end while it plays.
+        engine.StandStillUnder(root);
 
         var badge = In(language, network == SimulatedAdNetwork.Video ? VideoBadges : PlacementBadges);
         Add(root, "Badge", BadgeBox, new Label { Text = badge, FontSize = BadgeFont, Color = BadgeColor, Bold = true });

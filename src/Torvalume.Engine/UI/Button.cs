@@ -23,6 +23,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerClick(PointerEvent e)
     {
         if (!Interactable) return;
+        Engine.Events.ReportButtonClick(this);
         foreach (var b in OnClick.ToArray()) b.Invoke();
     }
 

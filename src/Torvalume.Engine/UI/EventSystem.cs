@@ -25,6 +25,11 @@ public sealed class EventSystem
     /// <summary>Whether the event system passes touches on (a screen about to load blocks input this way).</summary>
     public bool InputEnabled { get; set; } = true;
 
+    /// <summary>Raised when an interactable button takes a click, before its bindings run (the game clicks audibly).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void ReportButtonClick(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>The top-most active object that catches touches at a screen position, or null.</summary>
     public GameObject? Raycast(Vector2 screenPosition, GameObject? ignoreSubtree = null)
     {

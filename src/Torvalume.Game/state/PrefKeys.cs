@@ -25,6 +25,8 @@ public static class PrefKeys
     public const string DontShowAgain = "DontShowAgain";
     /// <summary>1 when the screen being left has started the transition effect.</summary>
     public const string Effect = "Effect";
+    /// <summary>Sound-effect volume 0..1 (0: sound off); kept on the device only.</summary>
+    public const string SoundValue = "Sound_Value";
     /// <summary>Music volume 0..1.</summary>
     public const string MusicValue = "Music_Value";
     /// <summary>The player's language, 0 English … 6 Chinese.</summary>

@@ -13,6 +13,8 @@ public sealed class ToneSynthTests
         { RaylibAudio.WinClip, 0.3, 1.5 },
         { RaylibAudio.EmptyClip, 0.1, 0.6 },
         { RaylibAudio.ButtonClip, 0.01, 0.15 },
+        { RaylibAudio.PassClip, 0.3, 1.2 },
+        { RaylibAudio.WrongClip, 0.15, 0.8 },
     };
 
     private static short[] Make(string clip) => clip switch
@@ -21,6 +23,8 @@ public sealed class ToneSynthTests
         RaylibAudio.WinClip => ToneSynth.Win(),
         RaylibAudio.EmptyClip => ToneSynth.Empty(),
         RaylibAudio.ButtonClip => ToneSynth.Button(),
+        RaylibAudio.PassClip => ToneSynth.Pass(),
+        RaylibAudio.WrongClip => ToneSynth.Wrong(),
         _ => throw new ArgumentOutOfRangeException(nameof(clip)),
     };
 
@@ -40,6 +44,8 @@ public sealed class ToneSynthTests
     [InlineData(RaylibAudio.WinClip)]
     [InlineData(RaylibAudio.EmptyClip)]
     [InlineData(RaylibAudio.ButtonClip)]
+    [InlineData(RaylibAudio.PassClip)]
+    [InlineData(RaylibAudio.WrongClip)]
     public void Effects_die_away_to_silence_so_they_never_end_on_a_click(string clip)
     {
         var pcm = Make(clip);

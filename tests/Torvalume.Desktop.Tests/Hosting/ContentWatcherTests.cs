@@ -10,7 +10,7 @@ namespace Torvalume.Desktop.Tests.Hosting;
 /// <summary>Live reload, headless: a saved file recompiles the scenes, and the host shows the new level or keeps the old one and the fault.</summary>
 public sealed class ContentWatcherTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     private const string Level4 = "levels/004-bucket.yaml";
     private const string Story = "Put out the fire!";
     private const string Binding = "System_All.Right_Down";

@@ -3,6 +3,8 @@ using System.Numerics;
 using Torvalume.Desktop.Hosting;
 using Torvalume.Desktop.Window;
 using Torvalume.Engine.Input;
+using Torvalume.Engine.Scenarios;
+using Torvalume.Game;
 
 namespace Torvalume.Desktop.Tests.Window;
 
@@ -22,6 +24,10 @@ public sealed class PointerTests
 
         public void Frame(Vector2 at, bool left = false, bool right = false, float wheel = 0f, float dt = Dt) =>
             Router.Update(new PointerState(at, left, right, wheel), Layout, Bar, Controls, Input, dt);
+
+        /// <summary>A frame in which the window heard these presses and releases of the left button, in order.</summary>
+        public void Clicks(Vector2 at, params bool[] downs) =>
+            Router.Update(new PointerState(at, false, false, 0f, [.. downs.Select(d => new ButtonEvent(false, d, at))]), Layout, Bar, Controls, Input, Dt);
     }
 
     private static void AssertClose(Vector2 expected, Vector2 actual) =>
@@ -51,6 +57,44 @@ public sealed class PointerTests
         engine.Frame(Dt);
         Assert.Equal(TouchPhase.Ended, Assert.Single(engine.Input.Touches).Phase);
         Assert.Null(rig.Router.Finger);
+    }
+
+    [Fact]
+    public void A_click_whose_press_and_release_fall_into_one_frame_presses_the_button_under_it_and_two_are_two_taps()
+    {
+        using var host = GameHost.Create(new HostOptions { KeepNothing = true, Seed = 1 });
+        GameContent.StartOnLevel(host.Services.Preferences, 2);
+        host.Start(GameContent.Profile.LevelScene);
+        var engine = host.Engine;
+        var rig = new Rig(engine.Input);
+        engine.Screen.Resize(rig.Layout.ScreenPixels.Width, rig.Layout.ScreenPixels.Height);
+        for (var i = 0; i < 30; i++) engine.Frame(Dt);
+        // Level 2 passes on a tap of the crying face.
+        var face = new TargetResolver(engine).Resolve("@System_All_2.Mutsuz_OldNow_Method");
+        var at = rig.Layout.ScreenToWindow(engine.Screen.CanvasToScreen(face.CanvasPosition));
+
+        rig.Clicks(at, true, false);
+        engine.Frame(Dt);
+        Assert.Equal(TouchPhase.Began, Assert.Single(engine.Input.Touches).Phase);
+        engine.Frame(Dt);
+        Assert.Equal(TouchPhase.Ended, Assert.Single(engine.Input.Touches).Phase);
+        Assert.True(new TargetResolver(engine).Resolve("name:Canvas/Pass").ActiveInHierarchy);
+
+        // A double click inside one frame: two fingers, one after the other.
+        rig.Clicks(at, true, false, true, false);
+        engine.Frame(Dt);
+        Assert.Equal([TouchPhase.Began, TouchPhase.Began], engine.Input.Touches.Select(t => t.Phase));
+        Assert.Null(rig.Router.Finger);
+    }
+
+    [Fact]
+    public void A_bar_button_takes_a_click_inside_one_frame_too()
+    {
+        var rig = new Rig();
+        var button = rig.Bar.Buttons.Single(b => b.Action == DeviceAction.UpsideDown).Bounds;
+        rig.Clicks(new Vector2(button.X + 5, button.Y + 5), true, false);
+        Assert.Equal(DeviceOrientation.PortraitUpsideDown, rig.Controls.Simulator.Target);
+        Assert.Equal(0, rig.Input.FreeFingerId());
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class AdClient : Component, IPlacementAdListener
 {
     public List<string> Reports = new();
     public int Taps;
+    public int Updates;
 
     protected override void Start()
     {
@@ -25,6 +26,8 @@ public sealed class AdClient : Component, IPlacementAdListener
     public void StartPlacement() => Engine.Services.PlacementAds.Initialize("game-1", true);
     public void ShowPlacement() => Engine.Services.PlacementAds.Show("Rewarded_Android");
     public void Tap() => Taps++;
+
+    protected override void Update() => Updates++;
 
     public void OnAdReady(string placementId) => Reports.Add("ready");
     public void OnAdError(string message) => Reports.Add("error");
@@ -105,6 +108,29 @@ public sealed class SimulatedAdTests
         failingClient.ShowVideo();
         failing.Step();
         Assert.False(failing.IsActive("ad:card"));
+    }
+
+    [Fact]
+    public void The_game_stands_still_under_a_card_while_the_networks_go_on_loading()
+    {
+        var (world, d, client) = Start();
+        using var _ = world;
+        client.StartPlacement();
+        d.Wait(1.1f);
+        client.ShowPlacement();
+        d.Step();
+        var (time, updates) = (d.Engine.Time, client.Updates);
+        // The video asked for under the placement's card still loads in its second.
+        client.LoadVideo();
+        d.Wait(1.1f);
+        Assert.True(d.Engine.Services.RewardedVideo.Shared.IsLoaded());
+        Assert.True(d.Engine.StandsStill);
+        d.Wait(1.5f);
+        Assert.Equal((time, updates), (d.Engine.Time, client.Updates));
+        d.Wait(0.5f);
+        Assert.False(d.IsActive("ad:card"));
+        Assert.False(d.Engine.StandsStill);
+        Assert.True(d.Engine.Time > time && client.Updates > updates);
     }
 
     [Theory]

@@ -53,6 +53,6 @@ public sealed class LanguageTests
         driver.Tap("name:Canvas/TopBar/Restart");
         driver.Wait(0.1f);
         Assert.Equal("Seviye 9", driver.TextOf("name:Canvas/TopBar/Title"));
-        Assert.Equal("İpucu", driver.TextOf("name:Canvas/BottomBar/Hints/Label"));
+        Assert.Equal("İpuçları", driver.TextOf("name:Canvas/BottomBar/Hints/Label"));
     }
 }

@@ -51,12 +51,13 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void A_level_without_its_file_yet_still_plays_as_a_placeholder()
+    public void A_level_shows_its_own_group_story_and_hints_and_a_skip_token_passes_it()
     {
-        using var world = FlowWorld.Create(1);
+        using var world = FlowWorld.Create(56, 57);
         world.Have(PrefKeys.PassCount, 1);
         var driver = world.StartLevel(57);
-        Assert.True(driver.IsActive("name:Canvas/Levels/Level057/Sign"));
+        Assert.True(driver.IsActive("name:Canvas/Levels/Level057"));
+        Assert.False(driver.IsActive("name:Canvas/Levels/Level056"));
         Assert.True(driver.IsActive("name:Canvas/Story/Story057"));
         driver.Tap("@LevelSystem.InfoPanel_On");
         driver.Wait(0.3f);

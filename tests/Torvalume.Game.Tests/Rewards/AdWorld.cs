@@ -20,6 +20,14 @@ internal static class AdWorld
     /// <summary>Seconds for the first ads to load and the once-a-second check to see them.</summary>
     public const string LetAdsLoad = "wait 2.5";
 
+    private const string SignLevel = """
+        level: 20
+        story: "A sign"
+        hints: ["one", "two", "three"]
+        objects:
+          - {name: Sign, size: 420, emoji: "🚧"}
+        """;
+
     /// <summary>A world whose menu and level offers run on the given networks ("first" or "second").</summary>
     public static GameWorld Create(string menuNetwork = "first", string levelNetwork = "first", float failureRate = 0f,
         params (string Path, Func<string, string> Edit)[] edits)
@@ -35,6 +43,8 @@ internal static class AdWorld
                     if (target == relative) text = edit(text);
                 files.Add((relative, text));
             }
+        // The level the offers are tried on: a picture that the token offer must hide and show again.
+        files.Add(("levels/020-sign.yaml", SignLevel));
         var settingsPath = Path.Combine(real, "settings.yaml");
         files.Add(("settings.yaml", File.ReadAllText(settingsPath)));
         var world = GameWorld.Fixture([.. files]);

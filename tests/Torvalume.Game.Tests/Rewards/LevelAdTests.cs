@@ -137,6 +137,34 @@ public sealed class LevelAdTests
     }
 
     [Fact]
+    public void A_hint_ad_bought_under_a_running_level_holds_the_level_still_and_pays_its_token()
+    {
+        // Level 11's spikes reach the kitten about 13 s in; the ad starts at 8.5 s and plays 5.
+        using var world = GameWorld.Real();
+        world.SimulatedAds = AdSettings.From(world.Settings);
+        world.Prefs.SetFloat(PrefKeys.Heart, 5f);
+        var level = world.StartLevel(11);
+        GameWorld.Run(level, $"""
+            wait 8
+            tap @LevelSystem.InfoPanel_On
+            wait 0.3
+            tap @İnfo_System.Show_Info_1
+            wait 0.3
+            tap @Reward_Ad.BullRewardClicked
+            wait 0.1
+            expect active ad:card
+            {AdWorld.WatchAd}
+            expect not active ad:card
+            expect not wrong
+            expect pref Info 1
+            tap @Reward_Ad.Close_Panel
+            # The level goes on where it stood: the spikes still come, a few seconds later.
+            wait 3
+            expect wrong
+            """);
+    }
+
+    [Fact]
     public void The_token_offer_hides_the_level_and_counts_three_seconds_down_while_its_ad_loads()
     {
         using var world = AdWorld.Create(levelNetwork: "first");

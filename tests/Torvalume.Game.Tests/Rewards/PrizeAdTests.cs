@@ -154,12 +154,17 @@ public sealed class PrizeAdTests
             expect active name:Canvas/AdLoading
             wait 1
             tap ad:close
+            # The game stood still under the card; it takes the report in its next frame.
+            wait 0.1
             expect pref Gift 0
             expect not active name:Canvas/AdLoading
             """);
         var x = level.Resolve("name:Canvas/Pass/PrizePanel/Card/X").GetComponent<Button>()!;
         Assert.False(x.Interactable);
-        GameWorld.Run(level, "wait 4.1");
+        // The lock's five seconds are game time, which stood still while the card showed.
+        GameWorld.Run(level, "wait 4.7");
+        Assert.False(x.Interactable);
+        GameWorld.Run(level, "wait 0.3");
         Assert.True(x.Interactable);
         GameWorld.Run(level, $"""
             expect not active name:Canvas/Pass/PrizePanel/Card/Loading

@@ -72,6 +72,52 @@ public sealed class MenuSettingsTests
         GameWorld.Run(w.Start(0), "wait 1\nexpect not active name:Canvas/RatePanel");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sound_toggle_reaches_every_effect_in_the_menu_and_the_levels_where_buttons_a_wrong_move_and_a_pass_sound(bool soundOn)
+    {
+        using var w = Menu();
+        w.Prefs.SetInt("Max_Level", 4);
+        var d = w.Start(0);
+        GameWorld.Run(d, "wait 1\ntap @MainMenuSystem.SettingsOn\nwait 0.6");
+        if (!soundOn) GameWorld.Run(d, "tap @SettingSystem.VoiceOff");
+        var from = w.Audio.Voices.Count;
+        GameWorld.Run(d, """
+            tap name:Canvas/SettingsPanel/Card/Back
+            wait 0.6
+            tap @MainMenuSystem.LevelsOn
+            wait 0.6
+            tap @MainMenuSystem.Level_Button(4)
+            wait 2.5
+            expect scene 1
+            # Level 4: the bucket walked into the flames, then, after the restart, turned over.
+            press @System_All.Right_Down
+            wait 5
+            expect wrong
+            release @System_All.Right_Down
+            wait 2
+            orient upside-down
+            wait 0.1
+            expect passed
+            orient portrait
+            wait 3
+            tap @PrizeSystem.Prize(0)
+            wait 1
+            """);
+        var effects = w.Audio.Voices.Skip(from).Where(v => v.Clip != "music").ToList();
+        Assert.Equal(["button", "button", "button", "wrong", "pass", "button"], effects.Where(v => v.Clip is "button" or "wrong" or "pass").Select(v => v.Clip));
+        Assert.Single(effects, v => v.Clip is "win" or "empty");
+        Assert.All(effects, v => Assert.Equal(soundOn ? 1f : 0f, v.InitialVolume));
+
+        // The setting is kept: the next start's settings show it.
+        var next = w.Start(0);
+        GameWorld.Run(next, "wait 1\ntap @MainMenuSystem.SettingsOn\nwait 0.6");
+        var shown = soundOn ? "VoiceOn" : "VoiceOff";
+        GameWorld.Run(next, $"expect active name:Canvas/SettingsPanel/Card/Sound/{shown}");
+        Assert.Equal(soundOn ? 1f : 0f, next.Resolve("name:Canvas/SettingsPanel/Card/VoiceSlider").GetComponent<Torvalume.Engine.UI.Slider>()!.Value);
+    }
+
     [Fact]
     public void Back_in_the_menu_from_a_level_no_game_music_plays()
     {

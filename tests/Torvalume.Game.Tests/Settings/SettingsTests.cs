@@ -40,7 +40,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_sound_toggle_sets_its_slider_which_sets_the_effects_volume_and_nothing_is_saved()
+    public void The_sound_toggle_sets_its_slider_which_sets_the_effects_volume_and_the_toggle_saves_nothing_of_its_own()
     {
         using var w = World();
         var d = w.Start(0);
