@@ -43,7 +43,10 @@ public sealed class GameInvariants(GameEngine engine, MemoryCloudSave cloud)
     private string? LevelShown()
     {
         if (engine.ActiveScene?.BuildIndex != GameContent.Profile.LevelScene) return null;
-        var shown = engine.FindComponent<LevelSystem>()?.index;
+        // A level scene loaded this frame has not started yet: its level system has not read the
+        // level, so the level it is about to show is the stored one.
+        var system = engine.FindComponent<LevelSystem>();
+        int? shown = system is { index: not 0 } ? system.index : engine.Services.Preferences.GetInt(PrefKeys.LevelOn);
         return shown is >= 1 and <= GameContent.LevelCount ? null : $"the level scene shows level {shown?.ToString(CultureInfo.InvariantCulture) ?? "none"}";
     }
 

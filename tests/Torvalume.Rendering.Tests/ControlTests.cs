@@ -52,6 +52,20 @@ public sealed class ControlTests(RendererFixture fx) : IClassFixture<RendererFix
         Assert.Equal(Bytes(slider.TrackColor), frame.At(-zeroSide * 250, 0));
     }
 
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight)]
+    [InlineData(SliderDirection.RightToLeft)]
+    public void A_slider_at_0_fills_none_of_its_track(SliderDirection direction)
+    {
+        using var stage = new Stage();
+        var slider = stage.Add<Slider>(0, 0, 800, 100);
+        slider.Direction = direction;
+        slider.SetValueWithoutNotify(0f);
+        using var frame = stage.Render(fx.Renderer);
+
+        foreach (var x in new[] { -250f, 0f, 250f }) Assert.Equal(Bytes(slider.TrackColor), frame.At(x, 0));
+    }
+
     [Fact]
     public void A_scrollbar_draws_its_handle_where_its_value_puts_it()
     {

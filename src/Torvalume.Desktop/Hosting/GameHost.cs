@@ -9,6 +9,7 @@ using Torvalume.Engine.Preferences;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
 using Torvalume.Game.State;
+using Torvalume.Game.Settings;
 
 namespace Torvalume.Desktop.Hosting;
 
@@ -46,8 +47,8 @@ public sealed class GameHost : IDisposable
     /// <summary>The settings of this run.</summary>
     public IReadOnlyDictionary<string, string> Settings => Services.Settings;
 
-    /// <summary>The game's version, from the program's assembly.</summary>
-    public static Version AppVersion => typeof(GameHost).Assembly.GetName().Version ?? new Version(1, 0);
+    /// <summary>The game's version, the one the update check compares.</summary>
+    public static Version AppVersion => GameVersion.Number;
 
     /// <summary>The assets folder beside the program (or the repository's, when run from a build folder).</summary>
     public static string FindAssets()

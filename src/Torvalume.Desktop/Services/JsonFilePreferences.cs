@@ -1,5 +1,7 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -127,18 +129,21 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
     internal int WriteCount => Volatile.Read(ref _writeCount);
 
     /// <summary>
-    /// The game's data folder: <c>$XDG_DATA_HOME/torvalume</c> (else <c>~/.local/share/torvalume</c>)
-    /// on Linux, the roaming application-data folder's <c>Torvalume</c> elsewhere.
+    /// The game's data folder, where each system keeps a program's own files:
+    /// <c>$XDG_DATA_HOME/torvalume</c> (else <c>~/.local/share/torvalume</c>) on Linux,
+    /// <c>~/Library/Application Support/Torvalume</c> on macOS, <c>%APPDATA%\Torvalume</c> on Windows.
     /// </summary>
     public static string DefaultDataDirectory() => DefaultDataDirectory(
-        OperatingSystem.IsLinux(),
+        OperatingSystem.IsLinux() ? OSPlatform.Linux : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Windows,
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
 
-    internal static string DefaultDataDirectory(bool isLinux, string? xdgDataHome, string home, string applicationData)
+    internal static string DefaultDataDirectory(OSPlatform system, string? xdgDataHome, string home, string applicationData)
     {
-        if (!isLinux)
+        if (system == OSPlatform.OSX)
+            return Path.Combine(home, "Library", "Application Support", GameFolderOther);
+        if (system != OSPlatform.Linux)
             return Path.Combine(applicationData, GameFolderOther);
         // A relative XDG_DATA_HOME is invalid and must be ignored.
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))

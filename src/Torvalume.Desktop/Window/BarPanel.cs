@@ -1,100 +1,103 @@
 using System.Drawing;
 using SkiaSharp;
+using Torvalume.Engine.UI;
 
 namespace Torvalume.Desktop.Window;
 
 /// <summary>The device bar's picture, repainted only when something on it changes.</summary>
-internal sealed class BarPanel : IDisposable
+internal sealed class BarPanel(PanelText text) : IDisposable
 {
     private const float LabelSize = 14f;
+    private const float KeySize = 12f;
     private const float NoteSize = 12f;
     private const float CornerRadius = 6f;
     private const float GlowRadiusShare = 2.2f;
     private const float NoteLineHeight = 18f;
+    private const float KeyZone = 26f;
+    private const float LabelPadding = 5f;
 
     private static readonly SKColor Background = new(0x1b, 0x1d, 0x22);
     private static readonly SKColor ButtonFill = new(0x2e, 0x32, 0x3a);
     private static readonly SKColor ButtonHover = new(0x3b, 0x40, 0x4b);
     private static readonly SKColor ButtonLit = new(0x3d, 0x6f, 0xd6);
     private static readonly SKColor Label = new(0xee, 0xf0, 0xf4);
+    private static readonly SKColor Key = new(0xff, 0xd5, 0x4a);
     private static readonly SKColor Note = new(0x9a, 0xa0, 0xab);
     private static readonly SKColor LampOff = new(0x4a, 0x4d, 0x55);
     private static readonly SKColor LampOn = new(0xff, 0xd5, 0x4a);
 
     private readonly SkiaTexture _picture = new();
-    private readonly SKFont _labelFont;
-    private readonly SKFont _noteFont;
     private string? _painted;
-
-    /// <summary>A bar captioned in <paramref name="typeface"/>.</summary>
-    public BarPanel(SKTypeface typeface)
-    {
-        _labelFont = new SKFont(typeface, LabelSize);
-        _noteFont = new SKFont(typeface, NoteSize);
-    }
 
     /// <summary>The texture.</summary>
     public SkiaTexture Picture => _picture;
 
     /// <summary>Repaints the bar if its look has changed.</summary>
-    public void Update(DeviceBar bar, DeviceControls controls, DeviceAction? hover, bool torchOn, int restingFingers)
+    public void Update(DeviceBar bar, DeviceControls controls, DeviceAction? hover, bool torchOn, int restingFingers, int language)
     {
         var size = new Size((int)DeviceBar.Width, (int)MathF.Ceiling(bar.Bounds.Height));
         var lit = string.Concat(bar.Buttons.Select(b => IsLit(b.Action, controls) ? '1' : '0'));
-        var look = $"{size.Height}|{hover}|{lit}|{torchOn}|{restingFingers}";
+        var look = $"{size.Height}|{hover}|{lit}|{torchOn}|{restingFingers}|{language}|{controls.Simulator.Target}";
         var remade = _picture.EnsureSize(size);
         if (!remade && look == _painted) return;
         _painted = look;
-        Paint(bar, controls, hover, torchOn, restingFingers);
+        Paint(bar, controls, hover, torchOn, restingFingers, language);
         _picture.Upload();
     }
 
     private static bool IsLit(DeviceAction action, DeviceControls controls) =>
         action == DeviceAction.Shake ? controls.Simulator.Shaking : controls.IsLit(action);
 
-    private void Paint(DeviceBar bar, DeviceControls controls, DeviceAction? hover, bool torchOn, int restingFingers)
+    private void Paint(DeviceBar bar, DeviceControls controls, DeviceAction? hover, bool torchOn, int restingFingers, int language)
     {
         var canvas = _picture.Canvas;
         canvas.Clear(Background);
         var left = bar.Bounds.Left;
+        var k = bar.Scale;
         using var fill = new SKPaint { IsAntialias = true };
-        using var text = new SKPaint { IsAntialias = true, Color = Label };
         foreach (var b in bar.Buttons)
         {
             fill.Color = IsLit(b.Action, controls) ? ButtonLit : hover == b.Action ? ButtonHover : ButtonFill;
             var r = SKRect.Create(b.Bounds.X - left, b.Bounds.Y, b.Bounds.Width, b.Bounds.Height);
-            canvas.DrawRoundRect(r, CornerRadius, CornerRadius, fill);
-            canvas.DrawText(b.Label, r.MidX, r.MidY + LabelSize * 0.35f, SKTextAlign.Center, _labelFont, text);
+            canvas.DrawRoundRect(r, CornerRadius * k, CornerRadius * k, fill);
+            var keyZone = b.Key == null ? 0f : KeyZone;
+            var caption = new SKRect(r.Left + LabelPadding, r.Top, r.Right - LabelPadding - keyZone, r.Bottom);
+            text.Draw(canvas, b.Label, caption, LabelSize * k, Label);
+            if (b.Key != null)
+                text.Draw(canvas, b.Key, new SKRect(r.Right - LabelPadding - keyZone, r.Top, r.Right - LabelPadding, r.Bottom), KeySize * k, Key, bold: true, TextAlignment.Right);
         }
 
         var lamp = new SKPoint(bar.Lamp.X - left, bar.Lamp.Y);
+        var lampRadius = DeviceBar.LampRadius * k;
         if (torchOn)
         {
             using var glow = new SKPaint
             {
                 IsAntialias = true,
-                Shader = SKShader.CreateRadialGradient(lamp, DeviceBar.LampRadius * GlowRadiusShare,
+                Shader = SKShader.CreateRadialGradient(lamp, lampRadius * GlowRadiusShare,
                     [LampOn.WithAlpha(0xa0), LampOn.WithAlpha(0)], SKShaderTileMode.Clamp),
             };
-            canvas.DrawCircle(lamp, DeviceBar.LampRadius * GlowRadiusShare, glow);
+            canvas.DrawCircle(lamp, lampRadius * GlowRadiusShare, glow);
         }
         fill.Color = torchOn ? LampOn : LampOff;
-        canvas.DrawCircle(lamp, DeviceBar.LampRadius, fill);
-        using var note = new SKPaint { IsAntialias = true, Color = Note };
-        var y = lamp.Y + DeviceBar.LampRadius * GlowRadiusShare + NoteSize;
-        canvas.DrawText(torchOn ? "Torch on" : "Torch off", lamp.X, y, SKTextAlign.Center, _noteFont, torchOn ? text : note);
-        y += NoteLineHeight;
-        var fingers = restingFingers switch { 0 => "No finger resting", 1 => "1 finger resting", _ => $"{restingFingers} fingers resting" };
-        canvas.DrawText(fingers, lamp.X, y, SKTextAlign.Center, _noteFont, note);
-        y += NoteLineHeight;
-        canvas.DrawText(controls.Simulator.Target.ToString(), lamp.X, y, SKTextAlign.Center, _noteFont, note);
+        canvas.DrawCircle(lamp, lampRadius, fill);
+
+        // The status lines, as many as the bar has room for.
+        string[] lines =
+        [
+            DesktopTexts.Torch(torchOn).In(language),
+            DesktopTexts.Resting(restingFingers, language),
+            DesktopTexts.Of(controls.Simulator.Target).In(language),
+        ];
+        var y = lamp.Y + lampRadius * GlowRadiusShare;
+        for (var i = 0; i < lines.Length && y + NoteLineHeight * k <= bar.Bounds.Height; i++)
+        {
+            var box = new SKRect(DeviceBar.Gap, y, DeviceBar.Width - DeviceBar.Gap, y + NoteLineHeight * k);
+            text.Draw(canvas, lines[i], box, NoteSize * k, i == 0 && torchOn ? Label : Note);
+            y += NoteLineHeight * k;
+        }
     }
 
     /// <inheritdoc />
-    public void Dispose()
-    {
-        _picture.Dispose();
-        _labelFont.Dispose();
-        _noteFont.Dispose();
-    }
+    public void Dispose() => _picture.Dispose();
 }

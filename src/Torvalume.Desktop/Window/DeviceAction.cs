@@ -15,10 +15,14 @@ public enum DeviceAction
     FaceDown,
     /// <summary>Shake it.</summary>
     Shake,
+    /// <summary>Keep the finger of the next click down after the button is let go, until this is pressed again.</summary>
+    Hold,
     /// <summary>Toggle one extra finger resting on the screen.</summary>
     OneFinger,
     /// <summary>Toggle two extra fingers resting on the screen.</summary>
     TwoFingers,
+    /// <summary>Fill the monitor with the window, or give it back its size.</summary>
+    FullScreen,
     /// <summary>Show or hide the list of controls.</summary>
     Help,
 }

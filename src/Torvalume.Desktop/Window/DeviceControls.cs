@@ -2,7 +2,10 @@ using Torvalume.Engine.Input;
 
 namespace Torvalume.Desktop.Window;
 
-/// <summary>The state behind the device bar and the keys: the phone's body, the resting-finger toggle, the help.</summary>
+/// <summary>
+/// The state behind the device bar and the keys: the phone's body, the resting-finger toggle, the
+/// held finger, full screen, the help and the question before leaving.
+/// </summary>
 public sealed class DeviceControls
 {
     /// <summary>Controls over a simulated phone body.</summary>
@@ -12,9 +15,15 @@ public sealed class DeviceControls
     public DeviceSimulator Simulator { get; }
     /// <summary>Resting fingers kept on by the +1/+2 buttons: 0, 1 or 2.</summary>
     public int FingerToggle { get; private set; }
+    /// <summary>Whether a click's finger stays down after the button is let go (so the bar can shake while it holds).</summary>
+    public bool HoldOn { get; private set; }
+    /// <summary>Whether the window is asked to fill the monitor.</summary>
+    public bool FullScreen { get; private set; }
     /// <summary>Whether the list of controls is showing.</summary>
     public bool HelpVisible { get; private set; }
-    /// <summary>Set once the player asked to quit.</summary>
+    /// <summary>Whether the question before leaving is showing.</summary>
+    public bool LeaveAsked { get; private set; }
+    /// <summary>Set once the player chose to leave (or closed the window).</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>The orientation a turn action asks for, or null for the other actions.</summary>
@@ -39,28 +48,40 @@ public sealed class DeviceControls
         switch (action)
         {
             case DeviceAction.Shake: Simulator.Shake(); break;
+            case DeviceAction.Hold: HoldOn = !HoldOn; break;
             case DeviceAction.OneFinger: FingerToggle = FingerToggle == 1 ? 0 : 1; break;
             case DeviceAction.TwoFingers: FingerToggle = FingerToggle == 2 ? 0 : 2; break;
+            case DeviceAction.FullScreen: FullScreen = !FullScreen; break;
             case DeviceAction.Help: HelpVisible = !HelpVisible; break;
         }
     }
 
-    /// <summary>Whether a button shows as on: the orientation being turned to, or the finger toggle in force.</summary>
+    /// <summary>Whether a button shows as on: the orientation being turned to, or the toggle in force.</summary>
     public bool IsLit(DeviceAction action) => action switch
     {
+        DeviceAction.Hold => HoldOn,
         DeviceAction.OneFinger => FingerToggle == 1,
         DeviceAction.TwoFingers => FingerToggle == 2,
+        DeviceAction.FullScreen => FullScreen,
         DeviceAction.Help => HelpVisible,
         _ => OrientationOf(action) == Simulator.Target,
     };
 
-    /// <summary>Esc: closes the help, or asks to quit when it is not showing.</summary>
+    /// <summary>Esc: closes the help, or the question (staying), or asks before leaving.</summary>
     public void Back()
     {
         if (HelpVisible) HelpVisible = false;
-        else QuitRequested = true;
+        else LeaveAsked = !LeaveAsked;
     }
 
-    /// <summary>Asks to quit (the window's close button, the end of a smoke run).</summary>
+    /// <summary>Answers the question: leave, or stay.</summary>
+    public void Answer(bool leave)
+    {
+        if (!LeaveAsked) return;
+        LeaveAsked = false;
+        if (leave) QuitRequested = true;
+    }
+
+    /// <summary>Leaves at once (the window's close button, the end of a smoke run).</summary>
     public void Quit() => QuitRequested = true;
 }

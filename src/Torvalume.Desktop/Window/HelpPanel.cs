@@ -1,17 +1,23 @@
 using System.Drawing;
 using SkiaSharp;
+using Torvalume.Engine.UI;
 
 namespace Torvalume.Desktop.Window;
 
-/// <summary>The help overlay: every control of the window in two columns, painted once.</summary>
-internal sealed class HelpPanel : IDisposable
+/// <summary>
+/// The help overlay: every control of the window in two columns, in the player's language, painted
+/// when it first shows and again when the language changes. Each column is as wide as its longest
+/// entry, so nothing runs off the panel.
+/// </summary>
+internal sealed class HelpPanel(PanelText text) : IDisposable
 {
     private const float MinWidth = 470f;
     private const float Padding = 22f;
     private const float TitleSize = 20f;
     private const float RowSize = 15f;
     private const float RowHeight = 26f;
-    private const float EffectColumn = 190f;
+    private const float ColumnGap = 24f;
+    private const float MaxEffectWidth = 560f;
     private const float CornerRadius = 12f;
 
     private static readonly SKColor Fill = new(0x14, 0x16, 0x1a, 0xf0);
@@ -21,28 +27,26 @@ internal sealed class HelpPanel : IDisposable
     private static readonly SKColor Hint = new(0x9a, 0xa0, 0xab);
 
     private readonly SkiaTexture _picture = new();
-    private readonly SKTypeface _typeface;
+    private int? _language;
 
-    /// <summary>A help panel set in <paramref name="typeface"/>.</summary>
-    public HelpPanel(SKTypeface typeface) => _typeface = typeface;
-
-    /// <summary>The texture (premultiplied, with rounded transparent corners).</summary>
-    public SkiaTexture Picture
+    /// <summary>The texture in the language of <paramref name="language"/> (premultiplied, with rounded transparent corners).</summary>
+    public SkiaTexture PictureIn(int language)
     {
-        get
-        {
-            if (_picture.Size == Size.Empty) Paint();
-            return _picture;
-        }
+        if (_language != language || _picture.Size == Size.Empty) Paint(language);
+        return _picture;
     }
 
-    private void Paint()
+    private void Paint(int language)
     {
-        var rows = KeyBindings.Help;
-        using var titleFont = new SKFont(_typeface, TitleSize) { Embolden = true };
-        using var rowFont = new SKFont(_typeface, RowSize);
-        // As wide as the longest effect needs, so no row runs off the panel.
-        var width = MathF.Ceiling(MathF.Max(MinWidth, Padding * 2 + EffectColumn + rows.Max(r => rowFont.MeasureText(r.Effect))));
+        _language = language;
+        var rows = KeyBindings.Help.Select(r => (Control: r.Control.In(language), Effect: r.Effect.In(language))).ToList();
+        var title = DesktopTexts.HelpTitle.In(language);
+        var footer = DesktopTexts.HelpFooter.In(language);
+        var controlWidth = MathF.Ceiling(rows.Max(r => text.Width(r.Control, RowSize)));
+        var effectWidth = MathF.Ceiling(MathF.Min(MaxEffectWidth, rows.Max(r => text.Width(r.Effect, RowSize))));
+        var width = MathF.Ceiling(MathF.Max(MinWidth, MathF.Max(
+            Padding * 2 + controlWidth + ColumnGap + effectWidth,
+            Padding * 2 + MathF.Max(text.Width(title, TitleSize, bold: true), text.Width(footer, RowSize)))));
         var height = Padding * 2 + TitleSize + RowHeight * (rows.Count + 1.5f);
         _picture.EnsureSize(new Size((int)width, (int)MathF.Ceiling(height)));
         var canvas = _picture.Canvas;
@@ -53,20 +57,17 @@ internal sealed class HelpPanel : IDisposable
         using var border = new SKPaint { IsAntialias = true, Color = Border, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
         canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, border);
 
-        using var key = new SKPaint { IsAntialias = true, Color = Key };
-        using var text = new SKPaint { IsAntialias = true, Color = Text };
-        using var hint = new SKPaint { IsAntialias = true, Color = Hint };
-        var y = Padding + TitleSize;
-        canvas.DrawText("Controls", Padding, y, SKTextAlign.Left, titleFont, text);
-        y += RowHeight * 0.5f;
+        var y = Padding;
+        text.Draw(canvas, title, new SKRect(Padding, y, width - Padding, y + TitleSize * 1.4f), TitleSize, Text, bold: true, TextAlignment.Left);
+        y += TitleSize + RowHeight * 0.5f;
+        var effectLeft = Padding + controlWidth + ColumnGap;
         foreach (var (control, effect) in rows)
         {
+            text.Draw(canvas, control, new SKRect(Padding, y, Padding + controlWidth, y + RowHeight), RowSize, Key, align: TextAlignment.Left);
+            text.Draw(canvas, effect, new SKRect(effectLeft, y, width - Padding, y + RowHeight), RowSize, Text, align: TextAlignment.Left);
             y += RowHeight;
-            canvas.DrawText(control, Padding, y, SKTextAlign.Left, rowFont, key);
-            canvas.DrawText(effect, Padding + EffectColumn, y, SKTextAlign.Left, rowFont, text);
         }
-        y += RowHeight;
-        canvas.DrawText("F1 or Esc closes this list", Padding, y, SKTextAlign.Left, rowFont, hint);
+        text.Draw(canvas, footer, new SKRect(Padding, y + RowHeight * 0.25f, width - Padding, y + RowHeight * 1.25f), RowSize, Hint, align: TextAlignment.Left);
         _picture.Upload();
     }
 

@@ -13,6 +13,9 @@ internal sealed class PhoneScreen : IDisposable
     /// <summary>The typeface the game's text is set in, for the window's own captions too.</summary>
     public SkiaSharp.SKTypeface Typeface => _renderer.Fonts.TextTypeface;
 
+    /// <summary>The game's typesetter (a font per run of characters), for the window's own texts too.</summary>
+    public Torvalume.Rendering.Text.Typesetter Typesetter => _renderer.Typesetter;
+
     /// <summary>The texture holding the last frame.</summary>
     public SkiaTexture Picture => _picture;
 

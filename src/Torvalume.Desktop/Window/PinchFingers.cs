@@ -4,7 +4,10 @@ using Torvalume.Engine.Input;
 
 namespace Torvalume.Desktop.Window;
 
-/// <summary>Two fingers placed symmetrically about a centre: the body of both mouse pinches.</summary>
+/// <summary>
+/// Two fingers placed symmetrically about a centre: the body of both mouse pinches. A pinch is a
+/// gesture, not two taps: its fingers count as touches and zoom, but press no button under them.
+/// </summary>
 public sealed class PinchFingers
 {
     /// <summary>Distance between the fingers when a pinch begins, at the base screen width.</summary>
@@ -36,9 +39,9 @@ public sealed class PinchFingers
         if (!Down)
         {
             _first = input.FreeFingerId();
-            input.FingerDown(_first, First);
+            input.FingerDown(_first, First, resting: true);
             _second = input.FreeFingerId();
-            input.FingerDown(_second, Second);
+            input.FingerDown(_second, Second, resting: true);
             Down = true;
             return;
         }

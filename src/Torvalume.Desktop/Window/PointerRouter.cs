@@ -13,11 +13,14 @@ public sealed class PointerRouter
 {
     private readonly WheelPinch _wheel = new();
     private readonly DragPinch _drag = new();
+    private readonly List<int> _held = [];
     private PointerState _last;
     private int? _finger;
 
     /// <summary>The finger the left button holds down, if any.</summary>
     public int? Finger => _finger;
+    /// <summary>Fingers kept down after their click while the hold is on.</summary>
+    public IReadOnlyList<int> HeldFingers => _held;
     /// <summary>The wheel pinch.</summary>
     public WheelPinch WheelPinch => _wheel;
     /// <summary>The right-drag pinch.</summary>
@@ -50,11 +53,17 @@ public sealed class PointerRouter
             if (e.Right) Right(e, layout, screen);
             else Left(e, layout, bar, controls, input);
         }
-        if (now.Left && _finger is { } held) input.FingerMove(held, layout.WindowToScreenClamped(now.Position));
+        if (now.Left && _finger is { } pressed) input.FingerMove(pressed, layout.WindowToScreenClamped(now.Position));
         if (layout.ShowsBack && _finger is { } lifted)
         {
             input.FingerUp(lifted);
             _finger = null;
+        }
+        // The hold switched off (or the phone laid down) lets go of the fingers it kept.
+        if ((!controls.HoldOn || layout.ShowsBack) && _held.Count > 0)
+        {
+            foreach (var id in _held) input.FingerUp(id);
+            _held.Clear();
         }
 
         if (now.Right && _drag.Held) _drag.Drag(layout.WindowToScreenClamped(now.Position));
@@ -83,7 +92,9 @@ public sealed class PointerRouter
         }
         if (_finger is not { } lifted) return;
         input.FingerMove(lifted, layout.WindowToScreenClamped(e.Position));
-        input.FingerUp(lifted);
+        // With the hold on, the finger stays where the button was let go, and the mouse is free for the bar.
+        if (controls.HoldOn) _held.Add(lifted);
+        else input.FingerUp(lifted);
         _finger = null;
     }
 

@@ -1,7 +1,8 @@
 namespace Torvalume.Desktop.Window;
 
 /// <summary>
-/// The desktop's share sheet: the shared text goes to the clipboard and a short note says so. While
+/// The desktop's share sheet: the shared text goes to the clipboard and a short note says so
+/// (<see cref="DesktopTexts.ShareCopied"/>). While
 /// the note shows, the game is told it lost the focus, as it would while a phone's share sheet is
 /// open; when the note goes, the focus comes back.
 /// </summary>
@@ -9,9 +10,6 @@ internal sealed class ShareSheet
 {
     /// <summary>How long the note stays.</summary>
     public const float NoteSeconds = 1.6f;
-    /// <summary>The note's text.</summary>
-    public const string Note = "Share text copied to the clipboard";
-
     private float _left;
 
     /// <summary>Whether the note shows.</summary>

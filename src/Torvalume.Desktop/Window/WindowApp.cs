@@ -24,6 +24,13 @@ public static class WindowApp
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return NoDisplayExit;
         }
+        // A display named but not there (or not up yet) would take the window library down with the process.
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(x11) && !DisplayCheck.XDisplayAnswers())
+        {
+            Console.Error.WriteLine(DisplayCheck.UnreachableMessage(x11));
+            return NoDisplayExit;
+        }
 
         var log = new ConsoleLog();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Torvalume.Desktop.Window;
 
-/// <summary>Draws one frame of the window: the desk, the phone turned and scaled, the bar, a reload's fault, the help.</summary>
+/// <summary>Draws one frame of the window: the desk, the phone turned and scaled, the bar, a reload's fault, the help, the question before leaving.</summary>
 internal static class WindowPainter
 {
     private static readonly Raylib_cs.Color Desk = new(0xcf, 0xd3, 0xda, 0xff);
@@ -16,10 +16,11 @@ internal static class WindowPainter
     private const float FingerRadius = 22f;
     private static readonly Raylib_cs.Color FingerFill = new(0x40, 0x60, 0xa0, 0x50);
     private static readonly Raylib_cs.Color FingerRim = new(0x30, 0x48, 0x80, 0xb0);
+    private static readonly Raylib_cs.Color Dim = new(0, 0, 0, 0x70);
 
     /// <summary>Draws everything; the caller ends the frame.</summary>
-    public static void Paint(PhoneLayout layout, PhoneScreen screen, PhoneSkin skin, DeviceBar bar, BarPanel barPanel, HelpPanel? help, bool torchOn,
-        IEnumerable<Vector2> fingers, FaultPanel? fault, RectangleF desk)
+    public static void Paint(PhoneLayout layout, PhoneScreen screen, PhoneSkin skin, DeviceBar bar, BarPanel barPanel, SkiaTexture? help, SkiaTexture? leave,
+        bool torchOn, IEnumerable<Vector2> fingers, FaultPanel? fault, RectangleF desk)
     {
         Raylib.ClearBackground(Desk);
         // Every picture here comes from Skia with premultiplied colour.
@@ -58,33 +59,43 @@ internal static class WindowPainter
             Raylib.EndBlendMode();
         }
 
-        if (help != null)
+        if (help != null) DrawModal(help.Texture);
+        if (leave != null)
         {
-            var picture = help.Picture;
-            var tex = picture.Texture;
-            var windowW = Raylib.GetScreenWidth();
-            var windowH = Raylib.GetScreenHeight();
-            Raylib.DrawRectangle(0, 0, windowW, windowH, new Raylib_cs.Color(0, 0, 0, 0x70));
-            var fit = MathF.Min(1f, MathF.Min((windowW - 2 * HelpMargin) / tex.Width, (windowH - 2 * HelpMargin) / tex.Height));
-            var w = tex.Width * fit;
-            var h = tex.Height * fit;
+            var at = LeavePanel.Placed(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dim);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle((windowW - w) / 2f, (windowH - h) / 2f, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.DrawTexture(leave.Texture, (int)at.X, (int)at.Y, Raylib_cs.Color.White);
             Raylib.EndBlendMode();
         }
     }
 
-    /// <summary>A short note at the bottom of the desk (the share sheet's "copied" toast).</summary>
-    public static void PaintNote(string text, float opacity, RectangleF area)
+    // A panel over a dimmed window, centred, shrunk to fit a small window.
+    private static void DrawModal(Texture2D tex)
     {
-        const int fontSize = 20;
-        const int pad = 14;
-        var width = Raylib.MeasureText(text, fontSize) + 2 * pad;
-        var x = area.X + (area.Width - width) / 2f;
-        var y = area.Bottom - 80f;
-        var alpha = (byte)(opacity * 0xe0);
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, width, fontSize + 2 * pad), 0.5f, 8, new Raylib_cs.Color((byte)0x20, (byte)0x24, (byte)0x30, alpha));
-        Raylib.DrawText(text, (int)(x + pad), (int)(y + pad), fontSize, new Raylib_cs.Color((byte)0xff, (byte)0xff, (byte)0xff, (byte)(opacity * 0xff)));
+        var windowW = Raylib.GetScreenWidth();
+        var windowH = Raylib.GetScreenHeight();
+        Raylib.DrawRectangle(0, 0, windowW, windowH, Dim);
+        var scale = MathF.Min(1f, MathF.Min((windowW - 2 * HelpMargin) / tex.Width, (windowH - 2 * HelpMargin) / tex.Height));
+        var w = tex.Width * scale;
+        var h = tex.Height * scale;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle((windowW - w) / 2f, (windowH - h) / 2f, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>A short note at the bottom of the desk (the share sheet's "copied" note), fading with <paramref name="opacity"/>.</summary>
+    public static void PaintNote(SkiaTexture note, float opacity, RectangleF area)
+    {
+        const float fromBottom = 80f;
+        var tex = note.Texture;
+        var x = area.X + (area.Width - tex.Width) / 2f;
+        var y = area.Bottom - fromBottom;
+        var alpha = (byte)(Math.Clamp(opacity, 0f, 1f) * 0xff);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Premultiplied: fading is a grey tint of every channel alike.
+        Raylib.DrawTexture(tex, (int)x, (int)y, new Raylib_cs.Color(alpha, alpha, alpha, alpha));
+        Raylib.EndBlendMode();
     }
 
     /// <summary>Draws a picture the size of the phone (or its screen) centred on it, turned and foreshortened with it.</summary>

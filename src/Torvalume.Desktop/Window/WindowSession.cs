@@ -7,6 +7,7 @@ using Torvalume.Desktop.Hosting;
 using Torvalume.Engine.Input;
 using Torvalume.Engine.Platform;
 using Torvalume.Engine.Scenes;
+using Torvalume.Game.Settings;
 
 namespace Torvalume.Desktop.Window;
 
@@ -17,7 +18,10 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    private const string Title = "Torvalume";
+    /// <summary>The window's title: the game's name and which build it is.</summary>
+    internal static string Title => "Torvalume " + GameVersion.Text;
+    /// <summary>The icon the release puts beside the program.</summary>
+    internal const string IconFile = "torvalume.png";
     private const float MaxFrameSeconds = 0.1f;
     private const int FallbackRefreshRate = 60;
     private const int IdleFps = 15;
@@ -36,11 +40,14 @@ internal sealed class WindowSession : IDisposable
     private readonly PointerRouter _pointer = new();
     private readonly RestingFingers _resting = new();
     private readonly WindowShake _windowShake = new();
+    private readonly WindowTurn _turn = new();
     private readonly AngleFollower _angle = new();
     private readonly PhoneScreen _screen = new();
     private readonly PhoneSkin _skin = new();
     private readonly BarPanel _barPanel;
     private readonly HelpPanel _help;
+    private readonly LeavePanel _leave;
+    private readonly NotePanel _note;
     private readonly FaultPanel _fault;
     private readonly ContentWatcher _watcher;
     private readonly int _startScene;
@@ -50,6 +57,7 @@ internal sealed class WindowSession : IDisposable
     private bool _drewFrame;
     private readonly ShareSheet _share = new();
     private GlfwButtonQueue? _buttons;
+    private bool _fullScreen;
 
     private WindowSession(GameHost host, RaylibAudio audio, WindowOptions options, ILog log, ContentWatcher watcher, int startScene, int refreshRate)
     {
@@ -59,8 +67,11 @@ internal sealed class WindowSession : IDisposable
         _log = log;
         _refreshRate = refreshRate;
         _controls = new DeviceControls(_simulator);
-        _barPanel = new BarPanel(_screen.Typeface);
-        _help = new HelpPanel(_screen.Typeface);
+        var text = new PanelText(_screen.Typesetter);
+        _barPanel = new BarPanel(text);
+        _help = new HelpPanel(text);
+        _leave = new LeavePanel(text);
+        _note = new NotePanel(text);
         _watcher = watcher;
         _startScene = startScene;
         _fault = new FaultPanel(_screen.Typeface, watcher.Watching);
@@ -85,6 +96,7 @@ internal sealed class WindowSession : IDisposable
             Console.Error.WriteLine("torvalume: the window could not be opened (no usable display or OpenGL)");
             return null;
         }
+        ShowIcon();
         var monitor = Raylib.GetCurrentMonitor();
         var monitorW = Raylib.GetMonitorWidth(monitor);
         var monitorH = Raylib.GetMonitorHeight(monitor);
@@ -96,7 +108,7 @@ internal sealed class WindowSession : IDisposable
                 Raylib.SetWindowPosition(Math.Max(0, (monitorW - fitted.Width) / 2), Math.Max(0, (monitorH - fitted.Height) / 2));
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        // Esc belongs to the help overlay first; the window quits on it only when asked to.
+        // Esc closes the help or asks before leaving; only the window's close button leaves at once.
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         if (refresh <= 0) refresh = FallbackRefreshRate;
@@ -104,7 +116,24 @@ internal sealed class WindowSession : IDisposable
         return new WindowSession(host, audio, options, log, watcher, startScene, refresh) { _buttons = GlfwButtonQueue.Install(log) };
     }
 
-    /// <summary>Runs frames until the window is closed, Esc quits or the smoke run ends.</summary>
+    /// <summary>
+    /// Gives the window the game's icon where the release put it beside the program (a build from
+    /// source has none and keeps the system's). macOS takes the icon from the app bundle instead.
+    /// </summary>
+    private static void ShowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (OperatingSystem.IsMacOS() || !File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0 && icon.Height > 0)
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
+    }
+
+    /// <summary>Runs frames until the window is closed, the player chooses to leave or the smoke run ends.</summary>
     public void Run()
     {
         var engine = _host.Engine;
@@ -140,7 +169,16 @@ internal sealed class WindowSession : IDisposable
                 idle = nowIdle;
                 Raylib.SetTargetFPS(idle ? IdleFps : _refreshRate);
             }
+            if (_controls.FullScreen != _fullScreen)
+            {
+                // A borderless window the size of the monitor: the desktop's full screen, quick to leave again.
+                Raylib.ToggleBorderlessWindowed();
+                _fullScreen = _controls.FullScreen;
+                _windowShake.Reset();
+            }
+            FollowTurn();
             if (Raylib.IsWindowResized()) _windowShake.Reset();
+            var language = _host.Services.Preferences.GetInt(Torvalume.Game.PrefKeys.LanguageIndex);
 
             var windowW = Raylib.GetScreenWidth();
             var windowH = Raylib.GetScreenHeight();
@@ -148,7 +186,7 @@ internal sealed class WindowSession : IDisposable
             var angle = _angle.Follow(_simulator.ScreenAngle, dt);
             var layout = PhoneLayout.Fit(area, angle, PhoneLayout.FaceDownOf(_simulator.Gravity));
             engine.Screen.Resize(layout.ScreenPixels.Width, layout.ScreenPixels.Height);
-            var bar = new DeviceBar(area.Width, windowH);
+            var bar = new DeviceBar(area.Width, windowH, language);
 
             PointerState pointer;
             var heldFingers = 0;
@@ -162,6 +200,12 @@ internal sealed class WindowSession : IDisposable
                 ReadKeys(ref heldFingers);
                 pointer = new PointerState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove(), _buttons?.Drain());
+            }
+            // The question before leaving takes the clicks; the phone and the bar wait behind it.
+            if (_controls.LeaveAsked)
+            {
+                AnswerLeave(pointer, windowW, windowH);
+                pointer = new PointerState(pointer.Position, false, false, 0f);
             }
             _pointer.Update(pointer, layout, bar, _controls, input, dt);
             // Fingers held down with 2 or 3 go where the cursor is; the bar's toggles rest them in the corners.
@@ -178,11 +222,12 @@ internal sealed class WindowSession : IDisposable
 
             _screen.Render(engine, layout.ScreenPixels);
             _skin.EnsureSize(layout.ScreenPixels, layout.BodyPixels);
-            _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count);
+            _barPanel.Update(bar, _controls, _pointer.Hover, _host.Bridge.TorchOn, _resting.Count, language);
             Raylib.BeginDrawing();
-            WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help : null, _host.Bridge.TorchOn,
+            WindowPainter.Paint(layout, _screen, _skin, bar, _barPanel, _controls.HelpVisible ? _help.PictureIn(language) : null,
+                _controls.LeaveAsked ? _leave.PictureIn(language) : null, _host.Bridge.TorchOn,
                 _resting.Positions.Concat(_pointer.PinchPoints()), _fault.Message != null ? _fault : null, area);
-            if (_share.Showing) WindowPainter.PaintNote(ShareSheet.Note, _share.Opacity, area);
+            if (_share.Showing) WindowPainter.PaintNote(_note.PictureOf(DesktopTexts.ShareCopied.In(language)), _share.Opacity, area);
             var work = clock.Elapsed.TotalMilliseconds - start;
             Raylib.EndDrawing();
 
@@ -202,6 +247,7 @@ internal sealed class WindowSession : IDisposable
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key == KeyBindings.Back) { _controls.Back(); continue; }
+            if (key == KeyBindings.Confirm) { _controls.Answer(leave: true); continue; }
             if (key == KeyBindings.Reload) { _watcher.ReloadNow(); continue; }
             foreach (var (bound, action) in KeyBindings.Pressed)
                 if (bound == key) _controls.Perform(action);
@@ -211,6 +257,34 @@ internal sealed class WindowSession : IDisposable
         }
         foreach (var (key, fingers) in KeyBindings.Held)
             if (Raylib.IsKeyDown(key)) heldFingers = Math.Max(heldFingers, fingers);
+    }
+
+    // A quarter turn of the phone turns the window too, so the phone keeps its size (not in full screen).
+    private void FollowTurn()
+    {
+        if (_fullScreen) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Size((int)(Raylib.GetMonitorWidth(monitor) * WindowSizing.MonitorShare), (int)(Raylib.GetMonitorHeight(monitor) * WindowSizing.MonitorShare));
+        var window = new Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_turn.Follow(_simulator.Target, window, DeviceBar.Width, room) is not { } size || size == window) return;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        // Kept on its monitor: a window that grew past the monitor's edge slides back onto it.
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        var x = Math.Clamp(at.X, origin.X, MathF.Max(origin.X, origin.X + Raylib.GetMonitorWidth(monitor) - size.Width));
+        var y = Math.Clamp(at.Y, origin.Y, MathF.Max(origin.Y, origin.Y + Raylib.GetMonitorHeight(monitor) - size.Height));
+        if (x != at.X || y != at.Y) Raylib.SetWindowPosition((int)x, (int)y);
+        _windowShake.Reset();
+    }
+
+    // A click on the question's buttons answers it; a click beside them changes nothing.
+    private void AnswerLeave(PointerState pointer, int windowW, int windowH)
+    {
+        var placed = LeavePanel.Placed(windowW, windowH);
+        // Without the queue of button events, a press seen held stands for the click.
+        IReadOnlyList<ButtonEvent> events = pointer.Events ?? (pointer.Left ? [new ButtonEvent(false, true, pointer.Position)] : []);
+        foreach (var e in events)
+            if (!e.Right && e.Down && LeavePanel.Hit(e.Position, placed) is { } leave) _controls.Answer(leave);
     }
 
     /// <summary>A compile finished: the new scenes replace the old and the scene showing loads again, or the fault shows over the last good picture.</summary>
@@ -258,6 +332,8 @@ internal sealed class WindowSession : IDisposable
         _skin.Dispose();
         _barPanel.Dispose();
         _help.Dispose();
+        _leave.Dispose();
+        _note.Dispose();
         _fault.Dispose();
         Raylib.CloseWindow();
     }

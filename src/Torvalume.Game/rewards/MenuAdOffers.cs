@@ -50,11 +50,12 @@ public abstract class MenuAdOffers : RewardedAdScreen
     private AdOffer? _daily;
     private AdOffer[]? _offers;
 
-    // Three hearts: the heart-ad button waits; a watched ad closes the hearts panel.
+    // Three hearts: the heart-ad button waits; a watched ad closes the hearts panel and the next ad is
+    // asked for at once, so the button comes back when the panel is opened again.
     private AdOffer HeartsOffer => _hearts ??= new(
         IsPending: () => Heart_Active,
         Choose: () => { Heart_Active = true; ShowWaiting(Btn, Image, Text); },
-        Grant: () => { Reward(); Btn?.Interactable = false; Panel?.SetActive(false); },
+        Grant: () => { Reward(); Btn?.Interactable = false; Panel?.SetActive(false); Network?.Renew(); },
         Drop: () => Heart_Active = false);
 
     // The daily top-up: the claim button is held off while the ad runs and comes back if it fails.

@@ -263,11 +263,13 @@ internal sealed class ShapePainter : IDisposable
             _fill.Color = tint.Apply(control.TrackColor);
             canvas.DrawRoundRect(track, thickness / 2f, thickness / 2f, _fill);
 
-            // The filled part runs from the value-0 end of the track to the handle's centre.
+            // The filled part runs from the value-0 end of the track to the handle's centre; which end
+            // that is follows from where value 1 lies, so a slider at 0 has nothing filled.
             var zero = Flip(control.HandleLocalPosition(0f));
+            var one = Flip(control.HandleLocalPosition(1f));
             var filled = horizontal
-                ? Span(zero.X < handle.X ? track.Left : track.Right, handle.X, track.Top, track.Bottom, true)
-                : Span(zero.Y < handle.Y ? track.Top : track.Bottom, handle.Y, track.Left, track.Right, false);
+                ? Span(zero.X < one.X ? track.Left : track.Right, handle.X, track.Top, track.Bottom, true)
+                : Span(zero.Y < one.Y ? track.Top : track.Bottom, handle.Y, track.Left, track.Right, false);
             _fill.Color = tint.Apply(slider.FillColor);
             if (filled.Width > 0f && filled.Height > 0f) canvas.DrawRoundRect(filled, thickness / 2f, thickness / 2f, _fill);
 

@@ -42,6 +42,13 @@ public sealed class LabelLayout
 
     internal SKTextBlob? Blob { get; private set; }
 
+    /// <summary>Draws the text with its box's centre at (<paramref name="x"/>, <paramref name="y"/>) of the canvas, in the paint's colour.</summary>
+    public void Draw(SKCanvas canvas, float x, float y, SKPaint paint)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (Blob != null) canvas.DrawText(Blob, x, y, paint);
+    }
+
     internal void Release()
     {
         Blob?.Dispose();

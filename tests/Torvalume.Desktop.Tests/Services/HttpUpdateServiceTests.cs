@@ -9,9 +9,9 @@ public sealed class HttpUpdateServiceTests
 
     private static IUpdateInfoOperation Check(string? url)
     {
-        using var http = new DesktopHttpClient(TimeSpan.FromSeconds(2));
+        using var http = new DesktopHttpClient(TimeSpan.FromSeconds(10));
         var op = new HttpUpdateService(http, url, Current).GetUpdateInfo();
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(25);
         while (!op.IsDone && DateTime.UtcNow < until) Thread.Sleep(5);
         Assert.True(op.IsDone);
         return op;

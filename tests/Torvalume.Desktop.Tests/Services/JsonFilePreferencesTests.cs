@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -363,14 +364,15 @@ public sealed class JsonFilePreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "/home/ada/.data", "/home/ada/.data/torvalume")]
-    [InlineData(true, null, "/home/ada/.local/share/torvalume")]
-    [InlineData(true, "", "/home/ada/.local/share/torvalume")]
-    [InlineData(true, "relative/data", "/home/ada/.local/share/torvalume")]
-    [InlineData(false, "/home/ada/.data", "/roaming/Torvalume")]
-    public void The_data_directory_follows_the_platform(bool isLinux, string? xdgDataHome, string expected)
+    [InlineData("LINUX", "/home/ada/.data", "/home/ada/.data/torvalume")]
+    [InlineData("LINUX", null, "/home/ada/.local/share/torvalume")]
+    [InlineData("LINUX", "", "/home/ada/.local/share/torvalume")]
+    [InlineData("LINUX", "relative/data", "/home/ada/.local/share/torvalume")]
+    [InlineData("OSX", "/home/ada/.data", "/home/ada/Library/Application Support/Torvalume")]
+    [InlineData("WINDOWS", "/home/ada/.data", "/roaming/Torvalume")]
+    public void The_data_directory_follows_the_platform(string system, string? xdgDataHome, string expected)
     {
-        var actual = JsonFilePreferences.DefaultDataDirectory(isLinux, xdgDataHome, "/home/ada", "/roaming");
+        var actual = JsonFilePreferences.DefaultDataDirectory(OSPlatform.Create(system), xdgDataHome, "/home/ada", "/roaming");
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), actual.Replace('/', Path.DirectorySeparatorChar));
     }
 }

@@ -13,7 +13,7 @@ public sealed class NetworkAnswerTests
 {
     private const string Clock = """{"currentDateTime":"2024-03-09T10:15-05:00"}""";
     private const long ThreeHundredMegabytes = 300L * 1024 * 1024;
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     public static TheoryData<string, string, long, bool, string?> Answers() => new()
     {

@@ -22,7 +22,7 @@ public sealed class DeviceControlsTests
     }
 
     [Fact]
-    public void The_finger_toggles_exclude_each_other_and_esc_closes_the_help_before_it_quits()
+    public void The_finger_toggles_exclude_each_other_and_esc_closes_the_help_then_asks_before_leaving()
     {
         var controls = new DeviceControls(new DeviceSimulator());
         controls.Perform(DeviceAction.OneFinger);
@@ -35,8 +35,19 @@ public sealed class DeviceControlsTests
         controls.Perform(DeviceAction.Help);
         controls.Back();
         Assert.False(controls.HelpVisible);
+        Assert.False(controls.LeaveAsked);
+        // Esc asks; Esc again (or "stay") closes the question; only "leave" quits.
+        controls.Back();
+        Assert.True(controls.LeaveAsked);
+        controls.Back();
+        Assert.False(controls.LeaveAsked);
+        controls.Back();
+        controls.Answer(leave: false);
+        Assert.False(controls.LeaveAsked || controls.QuitRequested);
+        controls.Answer(leave: true);
         Assert.False(controls.QuitRequested);
         controls.Back();
+        controls.Answer(leave: true);
         Assert.True(controls.QuitRequested);
     }
 
@@ -60,7 +71,8 @@ public sealed class DeviceControlsTests
 
     [Theory]
     [InlineData(":0", null, true, true)]
-    [InlineData(null, "wayland-0", true, true)]
+    // The window library speaks X11 only: Wayland alone (no XWayland) is no display for it.
+    [InlineData(null, "wayland-0", true, false)]
     [InlineData(null, null, true, false)]
     [InlineData("", "", true, false)]
     [InlineData(null, null, false, true)]

@@ -87,6 +87,34 @@ public sealed class PointerTests
         Assert.Null(rig.Router.Finger);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pinch_over_a_button_counts_two_touches_and_presses_nothing(bool rightDrag)
+    {
+        using var host = GameHost.Create(new HostOptions { KeepNothing = true, Seed = 1 });
+        GameContent.StartOnLevel(host.Services.Preferences, 2);
+        host.Start(GameContent.Profile.LevelScene);
+        var engine = host.Engine;
+        var rig = new Rig(engine.Input);
+        engine.Screen.Resize(rig.Layout.ScreenPixels.Width, rig.Layout.ScreenPixels.Height);
+        for (var i = 0; i < 30; i++) engine.Frame(Dt);
+        var face = new TargetResolver(engine).Resolve("@System_All_2.Mutsuz_OldNow_Method");
+        var at = rig.Layout.ScreenToWindow(engine.Screen.CanvasToScreen(face.CanvasPosition));
+
+        if (rightDrag) rig.Frame(at, right: true);
+        else rig.Frame(at, wheel: 1f);
+        engine.Frame(Dt);
+        Assert.Equal(2, engine.Input.TouchCount);
+        for (var t = 0f; t < WheelPinch.LiftDelaySeconds + 0.5f; t += Dt)
+        {
+            rig.Frame(at, right: rightDrag && t < 0.2f);
+            engine.Frame(Dt);
+        }
+        Assert.Equal(0, engine.Input.TouchCount);
+        Assert.False(new TargetResolver(engine).Resolve("name:Canvas/Pass").ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_bar_button_takes_a_click_inside_one_frame_too()
     {
@@ -95,6 +123,24 @@ public sealed class PointerTests
         rig.Clicks(new Vector2(button.X + 5, button.Y + 5), true, false);
         Assert.Equal(DeviceOrientation.PortraitUpsideDown, rig.Controls.Simulator.Target);
         Assert.Equal(0, rig.Input.FreeFingerId());
+    }
+
+    [Fact]
+    public void With_the_hold_on_a_click_leaves_its_finger_down_while_the_bar_shakes_and_the_hold_off_lifts_it()
+    {
+        var rig = new Rig();
+        rig.Controls.Perform(DeviceAction.Hold);
+        rig.Clicks(rig.Layout.Centre, true, false);
+        var held = Assert.Single(rig.Router.HeldFingers);
+        Assert.True(rig.Input.IsFingerDown(held));
+        var shake = rig.Bar.Buttons.Single(b => b.Action == DeviceAction.Shake).Bounds;
+        rig.Clicks(new Vector2(shake.X + 5, shake.Y + 5), true, false);
+        Assert.True(rig.Controls.Simulator.Shaking);
+        Assert.True(rig.Input.IsFingerDown(held));
+        var hold = rig.Bar.Buttons.Single(b => b.Action == DeviceAction.Hold).Bounds;
+        rig.Clicks(new Vector2(hold.X + 5, hold.Y + 5), true, false);
+        Assert.False(rig.Input.IsFingerDown(held));
+        Assert.Empty(rig.Router.HeldFingers);
     }
 
     [Fact]

@@ -47,11 +47,23 @@ public sealed class WindowShakeTests
     }
 
     [Fact]
-    public void The_window_moving_up_pushes_the_phone_up()
+    public void One_jump_of_the_window_or_a_single_push_is_no_shake()
     {
-        // Window y runs down, the phone's y up: a sharp jerk upwards on the window reads as +y.
-        var readings = Feed(t => new Vector2(0, t < 0.5f ? 0 : -(t - 0.5f) * 4000f), 1f);
-        var first = readings.First(r => r != Vector3.Zero);
-        Assert.True(first.Y > 0, $"expected +y, got {first}");
+        // A snap or a move to another monitor: 40 px (or 600 px) at once, then still; and one sharp push that stops.
+        foreach (var jump in new[] { 40f, 600f })
+            Assert.All(Feed(t => new Vector2(t < 0.5f ? 0 : jump, 0), 1f), r => Assert.Equal(Vector3.Zero, r));
+        Assert.All(Feed(t => new Vector2(0, t < 0.5f ? 0 : -MathF.Min(t - 0.5f, 0.1f) * 4000f), 1f), r => Assert.Equal(Vector3.Zero, r));
+    }
+
+    [Fact]
+    public void In_a_shake_the_window_moving_up_pushes_the_phone_up()
+    {
+        // Two quick turns sideways make it a shake; then a sharp jerk upwards on the window (its y runs
+        // down, the phone's up) reads as +y.
+        var readings = Feed(t => t < 0.3f
+            ? new Vector2(120f * MathF.Sin(2 * MathF.PI * 5f * t), 0)
+            : new Vector2(0, -(t - 0.3f) * 4000f), 0.6f);
+        var jerk = readings.Skip((int)(0.3f / Dt)).First(r => MathF.Abs(r.Y) > MathF.Abs(r.X));
+        Assert.True(jerk.Y > 0, $"expected +y, got {jerk}");
     }
 }

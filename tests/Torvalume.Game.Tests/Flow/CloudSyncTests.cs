@@ -106,7 +106,13 @@ public sealed class CloudSyncTests
         {
             Assert.True(driver.IsActive("name:Canvas/Banner"));
             Assert.Equal("Seviye 5", driver.TextOf("name:Canvas/Banner/Card/Name"));
-            driver.Wait(AchievementBanner.ShowSeconds * unlocked.Length);
+            // Slid in, it rests above the level's question, which stays readable.
+            const float slidIn = 0.5f;
+            driver.Wait(slidIn);
+            var card = driver.Resolve("name:Canvas/Banner/Card");
+            var story = driver.Resolve("name:Canvas/Story/Story003");
+            Assert.True(card.CanvasPosition.Y - card.Size.Y / 2 >= story.CanvasPosition.Y + story.Size.Y / 2, "the banner covers the question");
+            driver.Wait(AchievementBanner.ShowSeconds * unlocked.Length - slidIn);
             Assert.Equal(unlocked, driver.Engine.FindComponent<AchievementBanner>()!.Shown);
         }
         driver.Wait(AchievementBanner.ShowSeconds);

@@ -29,6 +29,14 @@ public sealed class MenuAdTests
             expect text name:Canvas/TopBar/Hearts/Count "12/7"
             expect not active name:Canvas/HeartsAdPanel
             expect not active name:Canvas/AdLoading
+            # The next ad is asked for at once: opened again, the panel offers it.
+            {AdWorld.LetAdsLoad}
+            tap name:Canvas/TopBar/Hearts
+            expect active name:Canvas/HeartsAdPanel
+            tap {AdWorld.HeartAd(network)}
+            expect active ad:card
+            {AdWorld.WatchAd}
+            expect pref Heart 15
             """);
         Assert.Equal(1f, menu.Resolve("name:Canvas/TopBar/Hearts/Bar").GetComponent<Image>()!.FillAmount);
         AdWorld.AssertMirrorsAgree(world);

@@ -119,6 +119,24 @@ public sealed class MenuSettingsTests
     }
 
     [Fact]
+    public void A_run_that_starts_in_a_level_plays_the_music_once_at_the_setting_and_the_menu_takes_over()
+    {
+        using var w = Menu();
+        w.Prefs.SetInt("Level_On", 3);
+        var d = w.Start(1);
+        GameWorld.Run(d, "wait 0.5\nexpect pref Music_Value 0.8");
+        Assert.Equal(0.8f, Assert.Single(w.Audio.Playing, v => v.Clip == "music").Volume, 2);
+        // A restart of the level keeps the one music playing.
+        GameWorld.Run(d, "tap name:Canvas/TopBar/Restart\nwait 0.5");
+        Assert.Single(w.Audio.Playing, v => v.Clip == "music");
+        GameWorld.Run(d, "tap @LevelSystem.Turn_Menu\nwait 2\nexpect scene 0\nwait 0.2");
+        Assert.DoesNotContain(w.Audio.Playing, v => v.Clip == "music");
+        // And from the menu into a level, still one.
+        GameWorld.Run(d, "wait 1\ntap @MainMenuSystem.LevelsOn\nwait 0.6\ntap @MainMenuSystem.Level_Button(1)\nwait 2.5\nexpect scene 1");
+        Assert.Single(w.Audio.Playing, v => v.Clip == "music");
+    }
+
+    [Fact]
     public void Back_in_the_menu_from_a_level_no_game_music_plays()
     {
         using var w = Menu();
