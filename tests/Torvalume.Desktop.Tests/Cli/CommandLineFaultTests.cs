@@ -35,7 +35,7 @@ public sealed class CommandLineFaultTests : IDisposable
             Level = level,
             Hearts = hearts,
             Set = set ?? [],
-            SettingsFile = settings == null ? null : Write("settings.yaml", settings),
+            SettingsFile = settings switch { null => null, "DIR" => _dir, _ => Write("settings.yaml", settings) },
             Scenes = Scenes.Value,
         }, stdout, stderr);
         return (exit, stdout.ToString(), stderr.ToString());
@@ -74,6 +74,7 @@ public sealed class CommandLineFaultTests : IDisposable
         { "window width too large for a float", 3, null, [], null, null, "window:\n  width: 1e999\n", "setting 'window.width' is 1e999" },
         { "a quoted NaN is a text setting", 3, null, [], null, null, "ads:\n  ad-unit-id: \"NaN\"\n", null },
         { "world-clock timeout of one second", 3, null, [], null, null, "world-clock:\n  timeout-seconds: 1\n", null },
+        { "the settings file is a folder", 3, null, [], null, null, "DIR", "a folder, not a settings file" },
     };
 
     [Theory]
