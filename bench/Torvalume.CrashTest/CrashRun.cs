@@ -86,9 +86,12 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
     // Enough rounds of the levels that a game never runs out of script before its kill.
     private const int Rounds = 20;
 
-    // Skip, draw a prize, move on, level after level, every step changing a counter; the last
-    // level has no skip, so from there the menu starts level 1 again, for as long as the game lives.
-    private static string WriterScript(int level)
+    /// <summary>
+    /// What a game of the run plays from <paramref name="level"/> on: skip, draw a prize, move on,
+    /// level after level, every step changing a counter; the last level has no skip, so from there
+    /// the menu starts level 1 again, for as long as the game lives.
+    /// </summary>
+    public static string WriterScript(int level)
     {
         var script = new StringBuilder();
         for (var l = level; l < LastLevel; l++) script.Append(SkipAndNext);
@@ -100,6 +103,19 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
         return script.ToString();
     }
 
+    /// <summary>
+    /// The game's command line for a round: the level, hearts and skips enough for any number of
+    /// levels, and the rating prompt's count of starts back at 0, so that the prompt, due on every
+    /// tenth menu start, never stands in front of the level selection the script goes through.
+    /// </summary>
+    public static string[] PlayArguments(int level, string dataDir, string settings, string script) =>
+    [
+        "play", "--level", level.ToString(CultureInfo.InvariantCulture),
+        "--hearts", HeartsOnHand.ToString(CultureInfo.InvariantCulture), "--set", "PassCount=" + SkipTokens.ToString(CultureInfo.InvariantCulture),
+        "--set", "VoteStart=0",
+        "--data-dir", dataDir, "--settings", settings, "--script", script,
+    ];
+
     private Process Launch(int level)
     {
         var start = new ProcessStartInfo(game)
@@ -108,12 +124,7 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[]
-        {
-            "play", "--level", level.ToString(CultureInfo.InvariantCulture),
-            "--hearts", HeartsOnHand.ToString(CultureInfo.InvariantCulture), "--set", "PassCount=" + SkipTokens.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", dataDir, "--settings", _settings, "--script", _script,
-        })
+        foreach (var a in PlayArguments(level, dataDir, _settings, _script))
             start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start: " + game);
         // Drained, so a chatty game never blocks on a full pipe.
