@@ -25,6 +25,8 @@ public sealed class CrashRunTests
         Assert.True(tally.SharedRounds > 0);
         Assert.True(tally.Progress > 1, "the games never got past level 1: " + tally.Details());
         Assert.Equal(0, tally.TemporaryFilesLeft);
+        // A game's play never runs out by itself: one that ended before its kill stopped on a step of its script.
+        Assert.True(tally.EndedBeforeKill == 0, tally.Details());
     }
 
     [Fact]
