@@ -9,7 +9,7 @@ namespace Torvalume.CrashTest;
 /// One data folder's share of the crash run. Each round starts the real game headless on the
 /// folder, playing level after level (skip, prize, next: every step writes the preferences and the
 /// cloud document), and kills it with SIGKILL at a random moment: a fifth of the kills fall in the
-/// start-up, the rest while it writes; every so many rounds three games share the folder at once.
+/// start-up, the rest within a few seconds of its first write; every so many rounds three games share the folder at once.
 /// After each kill every file must read back whole and hold at least the progress it held before,
 /// and the game must start on it.
 /// </summary>
@@ -22,6 +22,9 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
     private const int SharedGames = 3;
     private const int MaxFindings = 10;
     private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(10);
+    // A game that has written nothing by then is killed anyway (and counted): the machine is very busy.
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(60);
+    private const int PollMilliseconds = 2;
 
     private readonly Random _rng = new(seed);
     private readonly string _script = Path.Combine(dataDir, "..", Path.GetFileName(dataDir) + "-play.txt");
@@ -43,20 +46,10 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
             if (games > 1) tally.SharedRounds++;
             var level = before.LevelOn is >= 1 and <= LastLevel ? before.LevelOn : LastLevel;
             File.WriteAllText(_script, WriterScript(level));
-            var running = Enumerable.Range(0, games).Select(_ => (Process: Launch(level), Kill: KillAfter())).ToList();
-            var watch = Stopwatch.StartNew();
-            foreach (var (process, killAfter) in running.OrderBy(r => r.Kill))
-            {
-                var left = killAfter - watch.Elapsed;
-                if (left > TimeSpan.Zero && process.WaitForExit(left)) tally.EndedBeforeKill++;
-                else
-                {
-                    process.Kill();
-                    tally.Kills++;
-                }
-                process.WaitForExit(ExitWait);
-                process.Dispose();
-            }
+            var launched = DateTime.UtcNow;
+            var running = Enumerable.Range(0, games).Select(_ => new Game(Launch(level), KillMoment())).ToList();
+            var firstWrite = WaitAndKill(running, launched, tally);
+            if (firstWrite == null && running.Any(g => !g.Kill.InStartUp)) tally.NoWriteSeen++;
 
             var after = SaveState.Read(dataDir);
             tally.MostTemporaryFilesAfterAKill = Math.Max(tally.MostTemporaryFilesAfterAKill, after.TemporaryFiles);
@@ -90,11 +83,15 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
 
     private const string SkipAndNext = "tap @LevelSystem.PassMethod\nwait 1.6\ntap @PrizeSystem.Prize(0)\ntap @PrizeSystem.Close\nwait 1\ntap @PrizeSystem.Next\nwait 0.6\n";
     private const string BackToLevel1 = "tap name:Canvas/TopBar/Menu\nwait 1.6\ntap @MainMenuSystem.LevelsOn\ntap @MainMenuSystem.Level_Button(1)\nwait 1.6\n";
-    private const int Rounds = 3;
+    // Enough rounds of the levels that a game never runs out of script before its kill.
+    private const int Rounds = 20;
 
-    // Skip, draw a prize, move on, level after level, every step changing a counter; the last
-    // level has no skip, so from there the menu starts level 1 again, for as long as the game lives.
-    private static string WriterScript(int level)
+    /// <summary>
+    /// What a game of the run plays from <paramref name="level"/> on: skip, draw a prize, move on,
+    /// level after level, every step changing a counter; the last level has no skip, so from there
+    /// the menu starts level 1 again, for as long as the game lives.
+    /// </summary>
+    public static string WriterScript(int level)
     {
         var script = new StringBuilder();
         for (var l = level; l < LastLevel; l++) script.Append(SkipAndNext);
@@ -106,6 +103,19 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
         return script.ToString();
     }
 
+    /// <summary>
+    /// The game's command line for a round: the level, hearts and skips enough for any number of
+    /// levels, and the rating prompt's count of starts back at 0, so that the prompt, due on every
+    /// tenth menu start, never stands in front of the level selection the script goes through.
+    /// </summary>
+    public static string[] PlayArguments(int level, string dataDir, string settings, string script) =>
+    [
+        "play", "--level", level.ToString(CultureInfo.InvariantCulture),
+        "--hearts", HeartsOnHand.ToString(CultureInfo.InvariantCulture), "--set", "PassCount=" + SkipTokens.ToString(CultureInfo.InvariantCulture),
+        "--set", "VoteStart=0",
+        "--data-dir", dataDir, "--settings", settings, "--script", script,
+    ];
+
     private Process Launch(int level)
     {
         var start = new ProcessStartInfo(game)
@@ -114,12 +124,7 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[]
-        {
-            "play", "--level", level.ToString(CultureInfo.InvariantCulture),
-            "--hearts", HeartsOnHand.ToString(CultureInfo.InvariantCulture), "--set", "PassCount=" + SkipTokens.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", dataDir, "--settings", _settings, "--script", _script,
-        })
+        foreach (var a in PlayArguments(level, dataDir, _settings, _script))
             start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start: " + game);
         // Drained, so a chatty game never blocks on a full pipe.
@@ -130,12 +135,82 @@ public sealed class CrashRun(string game, string dataDir, SceneLibrary scenes, C
         return process;
     }
 
-    private TimeSpan KillAfter()
+    // A game of a round and when it is to be killed: so long after its launch (in its start-up),
+    // or so long after the game first wrote to the folder.
+    private sealed record Game(Process Process, (bool InStartUp, TimeSpan After) Kill)
     {
-        var seconds = _rng.NextDouble() < StartUpShare
-            ? _rng.NextDouble() * _startUpSeconds
-            : _startUpSeconds + (_rng.NextDouble() * options.WriteSeconds);
-        return TimeSpan.FromSeconds(seconds);
+        public bool Done { get; set; }
+    }
+
+    private (bool InStartUp, TimeSpan After) KillMoment() =>
+        _rng.NextDouble() < StartUpShare
+            ? (true, TimeSpan.FromSeconds(_rng.NextDouble() * _startUpSeconds))
+            : (false, TimeSpan.FromSeconds(_rng.NextDouble() * options.WriteSeconds));
+
+    // Kills each game at its moment; the write moments count from the first change in the data
+    // folder, whenever the machine's load lets that come. Returns when the first write was seen.
+    private DateTime? WaitAndKill(List<Game> games, DateTime launched, CrashTally tally)
+    {
+        var since = Stamp();
+        DateTime? firstWrite = null;
+        var giveUp = launched + GiveUpAfter;
+        while (games.Any(g => !g.Done))
+        {
+            var now = DateTime.UtcNow;
+            if (firstWrite == null && Stamp() != since) firstWrite = now;
+            foreach (var game in games.Where(g => !g.Done))
+            {
+                if (game.Process.HasExited)
+                {
+                    tally.EndedBeforeKill++;
+                    game.Done = true;
+                    continue;
+                }
+                var due = game.Kill.InStartUp ? launched + game.Kill.After : firstWrite + game.Kill.After;
+                if (now < (due ?? giveUp) && now < giveUp) continue;
+                game.Process.Kill();
+                tally.Kills++;
+                game.Done = true;
+            }
+            Thread.Sleep(PollMilliseconds);
+        }
+        foreach (var game in games)
+        {
+            game.Process.WaitForExit(ExitWait);
+            game.Process.Dispose();
+        }
+        return firstWrite;
+    }
+
+    // What changes whenever the game writes: the newest change time and the number of entries in the data folder and its cloud folder.
+    private string Stamp()
+    {
+        var entries = new List<FileSystemInfo>();
+        foreach (var folder in new[] { dataDir, Path.GetDirectoryName(SaveState.CloudPath(dataDir))! })
+        {
+            try
+            {
+                if (Directory.Exists(folder)) entries.AddRange(new DirectoryInfo(folder).EnumerateFileSystemInfos());
+            }
+            catch (IOException)
+            {
+                // Renamed under the enumeration: the next poll sees it.
+            }
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{entries.Count}:{entries.Select(SafeTicks).DefaultIfEmpty(0).Max()}");
+    }
+
+    private static long SafeTicks(FileSystemInfo f)
+    {
+        try
+        {
+            f.Refresh();
+            return f.Exists ? f.LastWriteTimeUtc.Ticks : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     // How long the game takes from launch to its first frame on this machine: one run that plays nothing.

@@ -15,6 +15,8 @@ public sealed class CrashTally
     public int FailedStarts { get; set; }
     /// <summary>Games that ended by themselves before their kill came.</summary>
     public int EndedBeforeKill { get; set; }
+    /// <summary>Rounds whose games were to be killed while writing but wrote nothing before their end or a minute.</summary>
+    public int NoWriteSeen { get; set; }
     /// <summary>Rounds with three games on one data folder.</summary>
     public int SharedRounds { get; set; }
     /// <summary>Temporary files left in the data folders after the last start.</summary>
@@ -34,6 +36,7 @@ public sealed class CrashTally
         Lost += other.Lost;
         FailedStarts += other.FailedStarts;
         EndedBeforeKill += other.EndedBeforeKill;
+        NoWriteSeen += other.NoWriteSeen;
         SharedRounds += other.SharedRounds;
         TemporaryFilesLeft += other.TemporaryFilesLeft;
         MostTemporaryFilesAfterAKill = Math.Max(MostTemporaryFilesAfterAKill, other.MostTemporaryFilesAfterAKill);
@@ -49,6 +52,6 @@ public sealed class CrashTally
 
     /// <summary>The details under it.</summary>
     public string Details() => string.Create(CultureInfo.InvariantCulture,
-        $"failed starts: {FailedStarts}, ended before their kill: {EndedBeforeKill}, rounds with three games at once: {SharedRounds}, "
+        $"failed starts: {FailedStarts}, ended before their kill: {EndedBeforeKill}, rounds without a write to kill in: {NoWriteSeen}, rounds with three games at once: {SharedRounds}, "
         + $"highest level reached: {Progress}, temporary files: at most {MostTemporaryFilesAfterAKill} after a kill, {TemporaryFilesLeft} left at the end");
 }

@@ -26,6 +26,8 @@ public static class LevelRun
     public const int StartHearts = 7;
     private const int StartHintTokens = 6;
     private const int StartSkipTokens = 2;
+    // The longest an ad can hold the game still before the player is taken back to the level.
+    private const int MaxAdFrames = 60 * ScenarioDriver.FramesPerSecond;
     // Short ads, so that the player often sees one through to its reward.
     private static readonly AdSettings Ads = new(LengthSeconds: 2f, LoadDelaySeconds: 0.5f, FailureRate: 0.2f);
 
@@ -33,7 +35,7 @@ public static class LevelRun
     public static int SeedOf(int seed, int level) => unchecked((seed * 7919) + level);
 
     /// <summary>Plays <paramref name="events"/> events on <paramref name="level"/> with that level's stream of the run seeded <paramref name="seed"/>.</summary>
-    public static LevelOutcome Play(SceneLibrary scenes, IReadOnlyDictionary<string, string> settings, int level, int events, int seed)
+    public static LevelOutcome Play(SceneLibrary scenes, IReadOnlyDictionary<string, string> settings, int level, int events, int seed, TextWriter? trace = null)
     {
         var levelSeed = SeedOf(seed, level);
         var watch = Stopwatch.StartNew();
@@ -67,6 +69,7 @@ public static class LevelRun
             var played = player.Play(i);
             // A scene loaded at the end of the event's last frame starts in the next one.
             if (engine.LoadCount != loads) driver.Step();
+            trace?.WriteLine($"{played} -> {State(engine, driver)}");
             if (invariants.Check() is { } problem)
             {
                 broken++;
@@ -83,6 +86,7 @@ public static class LevelRun
             {
                 player.LiftAll();
                 BackTo(engine, driver, cloud, level);
+                trace?.WriteLine($"back to level {level} -> {State(engine, driver)}");
                 returns++;
                 passedFor = 0;
                 wasPassed = wasWrong = false;
@@ -96,12 +100,18 @@ public static class LevelRun
         return new LevelOutcome(level, seed, events, engine.ExceptionCount, broken, passes, wrongs, returns, engine.Time, watch.Elapsed.TotalSeconds, first, firstEvent);
     }
 
+    private static string State(GameEngine engine, ScenarioDriver driver) =>
+        $"scene {engine.ActiveScene?.BuildIndex}, level {engine.FindComponent<LevelSystem>()?.index}, Level_On {engine.Services.Preferences.GetInt(PrefKeys.LevelOn)}"
+        + (driver.Passed ? ", passed" : "") + (driver.Wrong ? ", wrong" : "");
+
     private static bool Elsewhere(GameEngine engine, int level) =>
         engine.ActiveScene?.BuildIndex != GameContent.Profile.LevelScene || engine.FindComponent<LevelSystem>()?.index != level;
 
-    // The player picks the level again in the menu, with hearts on hand.
+    // The player picks the level again in the menu, with hearts on hand. An ad playing covers the
+    // whole game and holds it still; nobody leaves the screen under it, so it is watched out first.
     private static void BackTo(GameEngine engine, ScenarioDriver driver, MemoryCloudSave cloud, int level)
     {
+        for (var frame = 0; engine.StandsStill && frame < MaxAdFrames; frame++) driver.Step();
         var prefs = engine.Services.Preferences;
         if (prefs.GetFloat(PrefKeys.Heart) < 1)
         {

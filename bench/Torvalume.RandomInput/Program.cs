@@ -23,13 +23,15 @@ public static class Program
         var seed = new Option<int>("--seed") { Description = "seed of the run; each level's stream follows from it", DefaultValueFactory = _ => 1 };
         var jobs = new Option<int>("--jobs") { Description = "levels played at once", DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2) };
         var assets = new Option<string?>("--assets") { Description = "the assets folder (default: the source tree's)" };
-        var root = new RootCommand("Plays every level with seeded random input and checks the game's invariants after each event.") { levels, events, seed, jobs, assets };
-        root.SetAction(r => Run(r.GetValue(assets), r.GetValue(levels), r.GetValue(events), r.GetValue(seed), r.GetValue(jobs), Console.Out, Console.Error));
+        var trace = new Option<bool>("--trace") { Description = "with one level: print every event and the scene and level after it" };
+        var root = new RootCommand("Plays every level with seeded random input and checks the game's invariants after each event.") { levels, events, seed, jobs, assets, trace };
+        root.SetAction(r => Run(r.GetValue(assets), r.GetValue(levels), r.GetValue(events), r.GetValue(seed), r.GetValue(jobs), Console.Out, Console.Error,
+            r.GetValue(trace) ? Console.Out : null));
         return root.Parse(args).Invoke();
     }
 
     /// <summary>Runs the request; 0 all held, 1 something did not, 2 a bad request.</summary>
-    public static int Run(string? assetsDir, string? levelText, int events, int seed, int jobs, TextWriter stdout, TextWriter stderr)
+    public static int Run(string? assetsDir, string? levelText, int events, int seed, int jobs, TextWriter stdout, TextWriter stderr, TextWriter? trace = null)
     {
         if (events < 1 || jobs < 1)
         {
@@ -53,7 +55,7 @@ public static class Program
             return 2;
         }
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"random input: {levels.Count} levels, {events} events each, seed {seed}"));
-        var outcomes = RandomInputRun.Play(scenes, settings, levels, events, seed, jobs, o => { lock (stdout) stdout.WriteLine(o.Line()); });
+        var outcomes = RandomInputRun.Play(scenes, settings, levels, events, seed, jobs, o => { lock (stdout) stdout.WriteLine(o.Line()); }, trace);
         stdout.WriteLine(RandomInputRun.Totals(outcomes));
         return outcomes.All(o => o.Held) ? 0 : 1;
     }

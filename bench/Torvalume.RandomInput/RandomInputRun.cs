@@ -7,14 +7,17 @@ namespace Torvalume.RandomInput;
 /// <summary>The random-input run over many levels, several at once, each on an engine of its own.</summary>
 public static class RandomInputRun
 {
-    /// <summary>Plays each level; <paramref name="done"/> hears each outcome as it comes. The outcomes come back in level order.</summary>
+    /// <summary>
+    /// Plays each level; <paramref name="done"/> hears each outcome as it comes, and a run of one
+    /// level writes every event and the state after it to <paramref name="trace"/>. The outcomes come back in level order.
+    /// </summary>
     public static IReadOnlyList<LevelOutcome> Play(SceneLibrary scenes, IReadOnlyDictionary<string, string> settings, IReadOnlyList<int> levels,
-        int events, int seed, int jobs, Action<LevelOutcome>? done = null)
+        int events, int seed, int jobs, Action<LevelOutcome>? done = null, TextWriter? trace = null)
     {
         var outcomes = new ConcurrentBag<LevelOutcome>();
         Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, level =>
         {
-            var outcome = LevelRun.Play(scenes, settings, level, events, seed);
+            var outcome = LevelRun.Play(scenes, settings, level, events, seed, levels.Count == 1 ? trace : null);
             outcomes.Add(outcome);
             done?.Invoke(outcome);
         });

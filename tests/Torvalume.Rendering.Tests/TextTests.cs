@@ -121,6 +121,33 @@ public sealed class TextTests(RendererFixture fx) : IClassFixture<RendererFixtur
     }
 
     [Theory]
+    [InlineData("Succès débloqué !", "débloqué !")]
+    [InlineData("Prêt ? Tourne !", "Prêt ?")]
+    [InlineData("Note : tape deux fois", "Note :")]
+    [InlineData("Appuie sur « Go » maintenant", "« Go »")]
+    [InlineData("Schick eine E-Mail", "E-Mail")]
+    [InlineData("Tippe x-mal", "x-mal")]
+    public void A_line_never_breaks_inside_what_belongs_together(string text, string together)
+    {
+        var can = ShapedText.BreakOpportunities(text);
+        var at = text.IndexOf(together, StringComparison.Ordinal);
+
+        for (var i = at + 1; i < at + together.Length; i++)
+            Assert.False(can[i], $"a line may start at '{text[i..]}'");
+    }
+
+    [Theory]
+    [InlineData("Sieh dir Werbung an und hol dir eine Tipp-Münze", "Münze")]
+    [InlineData("Succès débloqué !", "débloqué")]
+    [InlineData("把苹果放进篮子里", "果")]
+    public void A_line_may_still_break_where_it_should(string text, string start)
+    {
+        var can = ShapedText.BreakOpportunities(text);
+
+        Assert.True(can[text.IndexOf(start, StringComparison.Ordinal)]);
+    }
+
+    [Theory]
     [InlineData(TextAlignment.Left)]
     [InlineData(TextAlignment.Center)]
     [InlineData(TextAlignment.Right)]

@@ -18,6 +18,29 @@ public static class ArgumentChecks
     /// <summary>Hearts on hand: a finite number, 0 or more.</summary>
     public static string? Hearts(float? hearts) =>
         hearts is { } h && (!float.IsFinite(h) || h < 0)
-            ? $"--hearts is a number of hearts, 0 or more, not {h.ToString(CultureInfo.InvariantCulture)}"
+            ? $"--hearts is a number of hearts, 0 or more, not {Number(h)}"
             : null;
+
+    /// <summary>A smoke run's length: a finite number of seconds above 0, or the run would never end (or never start).</summary>
+    public static string? SmokeSeconds(float? seconds) =>
+        seconds is { } s && (!float.IsFinite(s) || s <= 0)
+            ? $"--smoke is a number of seconds above 0, not {Number(s)}"
+            : null;
+
+    /// <summary>
+    /// The data folder: absent (it is made) or a folder. A file in its place would take no save at
+    /// all, and the game would play on while nothing it earns is kept.
+    /// </summary>
+    public static string? DataDir(string? dataDir) =>
+        !string.IsNullOrEmpty(dataDir) && File.Exists(dataDir)
+            ? $"--data-dir '{dataDir}' is a file, not a folder"
+            : null;
+
+    /// <summary>Where a picture goes: not a folder.</summary>
+    public static string? Picture(string output) =>
+        Directory.Exists(output) ? $"cannot write the picture '{output}': it is a folder, not a file" : null;
+
+    // An infinity here is a number too large for a float, as the player wrote it.
+    private static string Number(float f) =>
+        float.IsInfinity(f) ? $"{f.ToString(CultureInfo.InvariantCulture)} (a number too large)" : f.ToString(CultureInfo.InvariantCulture);
 }

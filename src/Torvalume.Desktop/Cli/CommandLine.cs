@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Torvalume.Desktop.Window;
 
 namespace Torvalume.Desktop.Cli;
@@ -28,7 +29,8 @@ public static class CommandLine
         root.Options.Add(smoke);
         root.Options.Add(frameLog);
         root.Options.Add(exitShot);
-        root.SetAction(r => ArgumentChecks.Level(r.GetValue(windowLevel)) is { } refused ? Refuse(refused) : WindowApp.Run(new WindowOptions
+        root.SetAction(r => (ArgumentChecks.Level(r.GetValue(windowLevel)) ?? ArgumentChecks.SmokeSeconds(r.GetValue(smoke))
+            ?? ArgumentChecks.DataDir(r.GetValue(dataDir))) is { } refused ? Refuse(refused) : WindowApp.Run(new WindowOptions
         {
             DataDir = r.GetValue(dataDir),
             SettingsFile = r.GetValue(settings),
@@ -43,7 +45,26 @@ public static class CommandLine
         root.Subcommands.Add(PlayCommand.Create(dataDir, settings, assets));
         root.Subcommands.Add(ScreenshotCommand.Create(dataDir, settings, assets));
         root.Subcommands.Add(CheckCommand.Create(assets));
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // A command line that does not parse is the player's to mend, as every other refusal: one
+            // plain line for each fault, exit code 2, never the code of a failed expectation.
+            foreach (var error in parsed.Errors) Console.Error.WriteLine(Plain(error));
+            Console.Error.WriteLine("torvalume --help lists the verbs and their options");
+            return 2;
+        }
+        return parsed.Invoke();
+    }
+
+    // The parser names the .NET type it wanted; a player wants to hear what kind of value.
+    private static string Plain(ParseError error)
+    {
+        if (error.SymbolResult is not OptionResult { Option: var option } result || result.Tokens.Count == 0)
+            return error.Message;
+        var kind = Nullable.GetUnderlyingType(option.ValueType) ?? option.ValueType;
+        var wanted = kind == typeof(int) ? "a whole number" : kind == typeof(float) || kind == typeof(double) ? "a number" : null;
+        return wanted == null ? error.Message : $"{option.Name} takes {wanted}, not '{result.Tokens[^1].Value}'";
     }
 
     private static int Refuse(string message)

@@ -74,7 +74,7 @@ public static class PlayCommand
     /// </summary>
     public static int Run(PlayRequest req, TextWriter stdout, TextWriter stderr)
     {
-        if ((ArgumentChecks.Level(req.Level) ?? ArgumentChecks.Hearts(req.Hearts)) is { } refused)
+        if ((ArgumentChecks.Level(req.Level) ?? ArgumentChecks.Hearts(req.Hearts) ?? ArgumentChecks.DataDir(req.DataDir)) is { } refused)
         {
             stderr.WriteLine(refused);
             return 2;
@@ -166,6 +166,7 @@ public static class PlayCommand
     // A picture that cannot be written fails its script line (exit 2), naming the file and why.
     private static void SaveScreenshot(GameEngine engine, string file)
     {
+        if (ArgumentChecks.Picture(file) is { } refused) throw new ScenarioException(refused);
         try
         {
             Snapshot.SavePng(engine, file, ScreenshotWidth);

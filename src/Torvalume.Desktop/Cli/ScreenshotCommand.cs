@@ -32,7 +32,7 @@ public static class ScreenshotCommand
         if (langIndex < 0) { stderr.WriteLine($"--lang is one of {string.Join(", ", GameContent.Languages)}"); return 2; }
         if (scene is not ("menu" or "level")) { stderr.WriteLine("--scene is menu or level"); return 2; }
         if (width < 16 || width > 8192) { stderr.WriteLine("--width must be 16..8192"); return 2; }
-        if (ArgumentChecks.Level(level) is { } refused) { stderr.WriteLine(refused); return 2; }
+        if ((ArgumentChecks.Level(level) ?? ArgumentChecks.DataDir(dataDir) ?? ArgumentChecks.Picture(output)) is { } refused) { stderr.WriteLine(refused); return 2; }
         GameHost host;
         try
         {

@@ -19,11 +19,13 @@ namespace Torvalume.Desktop.Services;
 /// float that is not a finite number is never stored: setting one leaves the key as it was, with a
 /// warning, and one found in the file (as the texts "NaN", "Infinity" or "-Infinity", or a number
 /// too large for a float) is damaged: the key reads as absent, with a warning, and the rest of the
-/// file is kept.
+/// file is kept. So is any other value the store cannot read (an int with a fraction, an untagged
+/// number, a tag of another kind): one damaged entry never costs the others, and a copy of the file
+/// as it was is kept beside it.
 /// </summary>
 /// <remarks>
 /// <para>The file is read once, by the constructor. A damaged file (not UTF-8, not JSON, or JSON of
-/// another shape) is moved aside to <c>&lt;name&gt;.damaged-&lt;yyyyMMddHHmmss&gt;</c>, one warning is
+/// another shape than a version and a table of values) is moved aside to <c>&lt;name&gt;.damaged-&lt;yyyyMMddHHmmss&gt;</c>, one warning is
 /// logged and the store starts empty; nothing is thrown.</para>
 /// <para>Writing: a change only marks the store dirty and, while <see cref="AutoSaveDelay"/> is set
 /// (250 ms unless changed), schedules one write for that much later; every change made before the
@@ -422,9 +424,9 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
         var bytes = TryReadFile(out var readProblem);
         if (bytes is null && readProblem is null)
             return; // no file yet
-        if (bytes is not null && TryParse(bytes, out var values, out readProblem))
+        if (bytes is not null && TryParse(bytes, out var values, out var damagedKeys, out readProblem))
         {
-            Adopt(values);
+            Adopt(values, damagedKeys);
             return;
         }
         HandleDamage(readProblem!);
@@ -459,17 +461,18 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
         {
             // Another process may have written a good file since we read ours.
             var again = TryReadFile(out _);
-            if (again is not null && TryParse(again, out var values, out _))
+            if (again is not null && TryParse(again, out var values, out var damagedKeys, out _))
             {
-                Adopt(values);
+                Adopt(values, damagedKeys);
                 return;
             }
-            outcome = MoveAside();
+            outcome = SetAside(copy: false);
         }
         _log.Warning($"Preferences: '{FilePath}' is damaged ({problem}); {outcome}; starting with no saved values.");
     }
 
-    private string MoveAside()
+    // Moves the file aside, or with copy leaves it where it is and keeps a copy under the aside name.
+    private string SetAside(bool copy)
     {
         var stamp = DateTime.Now.ToString(DamagedStampFormat, CultureInfo.InvariantCulture);
         var basePath = FilePath + DamagedInfix + stamp;
@@ -480,6 +483,11 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
                 continue;
             try
             {
+                if (copy)
+                {
+                    File.Copy(FilePath, target, overwrite: false);
+                    return $"a copy of the file as it was is kept at '{target}'";
+                }
                 File.Move(FilePath, target, overwrite: false);
                 return $"moved it aside to '{target}'";
             }
@@ -493,14 +501,24 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return $"could not move it aside ({e.Message})";
+                return $"could not {(copy ? "copy" : "move")} it aside ({e.Message})";
             }
         }
         return "could not find a free name to move it aside to";
     }
 
-    private void Adopt(Dictionary<string, PrefValue> values)
+    private void Adopt(Dictionary<string, PrefValue> values, List<string> damagedKeys)
     {
+        if (damagedKeys.Count > 0)
+        {
+            // A copy takes nothing from a writer, so it needs no lock (and this may run under one).
+            var outcome = SetAside(copy: true);
+            var names = string.Join(", ", damagedKeys.Select(k => $"'{k}'"));
+            var one = damagedKeys.Count == 1;
+            _log.Warning($"Preferences: {names} in '{FilePath}' {(one ? "is" : "are")} not one of {{\"{IntTag}\": n}}, {{\"{FloatTag}\": x}}, {{\"{StringTag}\": \"…\"}}; "
+                + $"{(one ? "it reads" : "they read")} as absent and the rest of the file is kept; {outcome}.");
+            _dirty = true;
+        }
         foreach (var (key, value) in values)
         {
             // Not a number a game can count with: the key is damaged and reads as its default.
@@ -515,9 +533,11 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
     }
 
     /// <summary>Reads the file's text; false, with the reason, when it is damaged.</summary>
-    private static bool TryParse(byte[] bytes, out Dictionary<string, PrefValue> values, out string? problem)
+    /// <remarks>An entry it cannot read is left out and named in <paramref name="damagedKeys"/>; the file is still read.</remarks>
+    private static bool TryParse(byte[] bytes, out Dictionary<string, PrefValue> values, out List<string> damagedKeys, out string? problem)
     {
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        damagedKeys = [];
         ReadOnlyMemory<byte> text = bytes;
         if (text.Span.StartsWith(Utf8ByteOrderMark))
             text = text[Utf8ByteOrderMark.Length..];
@@ -541,9 +561,10 @@ public sealed class JsonFilePreferences : IPreferences, IDisposable
 
             foreach (var entry in table.EnumerateObject())
             {
-                if (!TryParseValue(entry.Value, out var value))
-                    return Fail($"the value of \"{entry.Name}\" is not one of {{\"{IntTag}\": n}}, {{\"{FloatTag}\": x}}, {{\"{StringTag}\": \"…\"}}", out problem);
-                values[entry.Name] = value;
+                if (TryParseValue(entry.Value, out var value))
+                    values[entry.Name] = value;
+                else
+                    damagedKeys.Add(entry.Name);
             }
             problem = null;
             return true;

@@ -90,9 +90,9 @@ public static class KeyBindings
                 "recharger le niveau depuis ses fichiers", "recargar el nivel desde sus archivos", "перезагрузить уровень из файлов", "从文件重新加载关卡")),
         (Same("F1"), new("this list", "bu liste", "diese Liste", "cette liste", "esta lista", "этот список", "本列表")),
         (Same("Esc"),
-            new("close the list, or ask before leaving", "listeyi kapat ya da çıkmadan önce sor", "Liste schließen oder vor dem Verlassen fragen",
-                "fermer la liste, ou demander avant de quitter", "cerrar la lista, o preguntar antes de salir", "закрыть список или спросить перед выходом",
-                "关闭列表，或在退出前询问")),
+            new("back: close, or ask before leaving", "geri: kapat ya da çıkmadan önce sor", "zurück: schließen oder vor dem Beenden fragen",
+                "retour : fermer, ou demander avant de quitter", "atrás: cerrar, o preguntar antes de salir", "назад: закрыть или спросить перед выходом",
+                "返回：关闭，或在退出前询问")),
     ];
 
     private static LocalText Same(string text) => new(text, text, text, text, text, text, text);

@@ -107,7 +107,8 @@ public static class WindowApp
             SettingsFile = options.SettingsFile,
             Audio = audio,
             Log = log,
-            OpensAddresses = true,
+            // A smoke run's random taps must not open pages on the machine running it.
+            OpensAddresses = options.SmokeSeconds == null,
             // An author watching the files sees a fault in the window and mends it there.
             KeepFault = options.Watch,
         });

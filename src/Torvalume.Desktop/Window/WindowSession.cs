@@ -277,8 +277,9 @@ internal sealed class WindowSession : IDisposable
             {
                 try
                 {
-                    if (moved || _smoke != null)
+                    if (moved || _smoke != null || _pressedGameBack)
                     {
+                        _pressedGameBack = false;
                         engine.Frame(dt);
                         stepped = true;
                     }
@@ -423,12 +424,24 @@ internal sealed class WindowSession : IDisposable
         return h.ToHashCode();
     }
 
+    // Esc is the phone's back key: the help or the question first, then the game's own way back (a
+    // panel's close, a level's menu button); only with nothing left to go back to does it ask to leave.
+    private void Back()
+    {
+        if (_controls.HelpVisible || _controls.LeaveAsked) { _controls.Back(); return; }
+        // The game's way back changes the scene between frames: the next frame runs, so it shows.
+        if (_host.Engine.Events.PressBack()) _pressedGameBack = true;
+        else _controls.Back();
+    }
+
+    private bool _pressedGameBack;
+
     private void ReadKeys(ref int heldFingers)
     {
         // The queue keeps presses shorter than a frame, which a look at the key's state would miss.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyBindings.Back) { _controls.Back(); continue; }
+            if (key == KeyBindings.Back) { Back(); continue; }
             if (key == KeyBindings.Confirm) { _controls.Answer(leave: true); continue; }
             if (key == KeyBindings.Reload) { _watcher.ReloadNow(); continue; }
             foreach (var (bound, action) in KeyBindings.Pressed)

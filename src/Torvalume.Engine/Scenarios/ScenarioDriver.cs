@@ -108,6 +108,17 @@ public sealed class ScenarioDriver
     /// <summary>Finger down and up on the target's centre.</summary>
     public void Tap(string target) => TapAtScreen(ScreenPointOf(target));
 
+    /// <summary>
+    /// The device's back key: taps the back button a player would reach now; with none, the key does
+    /// nothing in the game (the desktop then asks before leaving).
+    /// </summary>
+    public bool Back()
+    {
+        var pressed = Engine.Events.PressBack();
+        Step();
+        return pressed;
+    }
+
     /// <summary>Finger down and up at canvas coordinates.</summary>
     public void TapAt(float x, float y) => TapAtScreen(CanvasToScreen(new Vector2(x, y)));
 

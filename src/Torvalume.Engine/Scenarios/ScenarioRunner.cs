@@ -95,6 +95,7 @@ public static class ScenarioRunner
             case "scroll": Need(w, 2, 2, "scroll TARGET VALUE"); d.Scroll(w[1], Num(w[2])); break;
             case "orient": Need(w, 1, 1, "orient portrait|upside-down|landscape-left|landscape-right|face-down"); d.Orient(Orientation(w[1])); break;
             case "shake": Need(w, 0, 0, "shake"); d.Shake(); break;
+            case "back": Need(w, 0, 0, "back"); d.Back(); break;
             case "fingers": Need(w, 1, 1, "fingers N"); d.Fingers((int)Num(w[1])); break;
             case "pinch": Need(w, 2, 2, "pinch TARGET FACTOR"); d.Pinch(w[1], Num(w[2])); break;
             case "screenshot": Need(w, 1, 1, "screenshot FILE"); d.Screenshot(Unquote(w[1])); break;

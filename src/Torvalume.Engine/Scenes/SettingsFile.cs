@@ -38,6 +38,7 @@ public static class SettingsFile
         foreach (var o in overrides)
         {
             if (o == null) continue;
+            if (Directory.Exists(o)) throw new ContentException(o, 0, "a folder, not a settings file");
             if (!File.Exists(o)) throw new ContentException(o, 0, "settings file not found");
             Read(o, result);
         }

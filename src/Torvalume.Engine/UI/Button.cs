@@ -9,6 +9,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Interactable = true;
     /// <summary>Called on a click.</summary>
     public List<Binding> OnClick = new();
+    /// <summary>
+    /// Whether the device's back key presses this button: a panel's close, a screen's way back. The key
+    /// presses the top-most such button a tap could reach (see <see cref="EventSystem.BackButton"/>).
+    /// </summary>
+    public bool Back;
 
     /// <summary>True while a finger holds the button (drawn darker).</summary>
     public bool IsPressed { get; private set; }

@@ -45,6 +45,33 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>
+    /// The button the device's back key presses now: the top-most active, interactable back button
+    /// that a tap on its centre would press. A back button under an open panel is out of reach, so
+    /// the key never closes what the player cannot see; null when there is none (or input is off).
+    /// </summary>
+    public Button? BackButton()
+    {
+        if (!InputEnabled) return null;
+        var list = _engine.DrawList;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var o = list[i];
+            if (o.GetComponent<Button>() is not { Back: true, Interactable: true, IsActiveAndEnabled: true } button) continue;
+            var centre = _engine.Screen.CanvasToScreen(o.CanvasPosition);
+            if (ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(centre)), o)) return button;
+        }
+        return null;
+    }
+
+    /// <summary>The device's back key: clicks <see cref="BackButton"/>; false when there was none to press.</summary>
+    public bool PressBack()
+    {
+        if (BackButton() is not { } button) return false;
+        _engine.Invoke(button, "back key", button.Click);
+        return true;
+    }
+
     private static bool IsInside(GameObject o, GameObject root)
     {
         for (var p = o; p != null; p = p.Parent) if (ReferenceEquals(p, root)) return true;

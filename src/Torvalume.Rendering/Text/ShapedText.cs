@@ -140,28 +140,65 @@ internal sealed class ShapedText
         return b;
     }
 
-    private static bool[] BreakOpportunities(string text)
+    /// <summary>Where a line may start: <c>can[i]</c> is true when a line may begin at index <paramref name="text"/>[i].</summary>
+    internal static bool[] BreakOpportunities(string text)
     {
         var can = new bool[text.Length + 1];
-        var prev = -1;
+        var cps = new List<(int Cp, int Index)>(text.Length);
         for (var i = 0; i < text.Length;)
         {
             var (cp, n) = Codepoints.At(text, i);
-            if (prev >= 0) can[i] = CanBreakBetween(prev, cp);
-            prev = cp;
+            cps.Add((cp, i));
             i += n;
         }
+        for (var k = 1; k < cps.Count; k++)
+            can[cps[k].Index] = CanBreakBetween(cps, k);
         can[text.Length] = true;
         return can;
     }
 
-    private static bool CanBreakBetween(int prev, int cur)
+    private static bool CanBreakBetween(List<(int Cp, int Index)> cps, int k)
     {
+        var prev = cps[k - 1].Cp;
+        var cur = cps[k].Cp;
         if (Codepoints.IsInvisible(cur) || Codepoints.IsEmojiModifier(cur) || Codepoints.IsBreakingSpace(cur)) return false;
-        if (Codepoints.IsBreakingSpace(prev)) return true;
+        if (Codepoints.IsBreakingSpace(prev))
+        {
+            // French sets a space before ! ? : ; » and after «: the mark stays with its word.
+            if (Codepoints.IsNoBreakBefore(cur)) return false;
+            var beforeSpace = LastBefore(cps, k - 1);
+            return beforeSpace < 0 || !Codepoints.IsNoBreakAfter(beforeSpace);
+        }
         if (Codepoints.IsNoBreakBefore(cur) || Codepoints.IsNoBreakAfter(prev)) return false;
         if (Codepoints.IsCjk(prev) || Codepoints.IsCjk(cur)) return true;
         if (Codepoints.IsEmojiLike(prev) || Codepoints.IsEmojiLike(cur)) return prev != Codepoints.ZeroWidthJoiner;
-        return Codepoints.IsBreakAfterMark(prev) && Rune.IsValid(cur) && Rune.IsLetter(new Rune(cur));
+        if (!Codepoints.IsBreakAfterMark(prev) || !Rune.IsValid(cur) || !Rune.IsLetter(new Rune(cur))) return false;
+        // A hyphenated word splits only where both halves are words in their own right ("Tipp-|Münze"),
+        // never a short one such as "E-Mail" or "x-mal".
+        return LettersAround(cps, k - 1, -1) >= MinHyphenPart && LettersAround(cps, k - 1, +1) >= MinHyphenPart;
+    }
+
+    /// <summary>The fewest letters on either side of a hyphen where a line may break.</summary>
+    private const int MinHyphenPart = 3;
+
+    /// <summary>The codepoint before the run of spaces that ends at <paramref name="space"/>, or -1.</summary>
+    private static int LastBefore(List<(int Cp, int Index)> cps, int space)
+    {
+        for (var j = space - 1; j >= 0; j--)
+            if (!Codepoints.IsBreakingSpace(cps[j].Cp)) return cps[j].Cp;
+        return -1;
+    }
+
+    /// <summary>How many letters run from the mark at <paramref name="mark"/> in <paramref name="step"/>'s direction.</summary>
+    private static int LettersAround(List<(int Cp, int Index)> cps, int mark, int step)
+    {
+        var count = 0;
+        for (var j = mark + step; j >= 0 && j < cps.Count; j += step)
+        {
+            var cp = cps[j].Cp;
+            if (!Rune.IsValid(cp) || !Rune.IsLetter(new Rune(cp))) break;
+            count++;
+        }
+        return count;
     }
 }

@@ -35,7 +35,7 @@ public sealed class CommandLineFaultTests : IDisposable
             Level = level,
             Hearts = hearts,
             Set = set ?? [],
-            SettingsFile = settings == null ? null : Write("settings.yaml", settings),
+            SettingsFile = settings switch { null => null, "DIR" => _dir, _ => Write("settings.yaml", settings) },
             Scenes = Scenes.Value,
         }, stdout, stderr);
         return (exit, stdout.ToString(), stderr.ToString());
@@ -67,12 +67,14 @@ public sealed class CommandLineFaultTests : IDisposable
         { "the script is a folder", 3, null, [], null, "dir", null, "is a folder, not a script file" },
         { "the script is missing", 3, null, [], null, "missing", null, "cannot read the script" },
         { "a script screenshot under a file", 3, null, [], "screenshot FILE/under.png\n", null, null, "cannot write the picture" },
+        { "a script screenshot that is a folder", 3, null, [], "screenshot DIR\n", null, null, "it is a folder, not a file" },
         { "a script screenshot in a new folder", 3, null, [], "screenshot new/shot.png\n", null, null, null },
         { "world-clock timeout NaN", 3, null, [], null, null, "world-clock:\n  timeout-seconds: NaN\n", "setting 'world-clock.timeout-seconds' is NaN, not a finite number" },
         { "ad length infinite", 3, null, [], null, null, "ads:\n  length: Infinity\n", "settings.yaml:2: setting 'ads.length' is Infinity" },
         { "window width too large for a float", 3, null, [], null, null, "window:\n  width: 1e999\n", "setting 'window.width' is 1e999" },
         { "a quoted NaN is a text setting", 3, null, [], null, null, "ads:\n  ad-unit-id: \"NaN\"\n", null },
         { "world-clock timeout of one second", 3, null, [], null, null, "world-clock:\n  timeout-seconds: 1\n", null },
+        { "the settings file is a folder", 3, null, [], null, null, "DIR", "a folder, not a settings file" },
     };
 
     [Theory]
@@ -82,7 +84,8 @@ public sealed class CommandLineFaultTests : IDisposable
     {
         var file = PathOf("FILE");
         File.WriteAllText(file, "a file where a folder would be");
-        var text = (script ?? "wait 0.2\n").Replace("FILE", file, StringComparison.Ordinal).Replace("new/", PathOf("new") + "/", StringComparison.Ordinal);
+        var text = (script ?? "wait 0.2\n").Replace("FILE", file, StringComparison.Ordinal).Replace("new/", PathOf("new") + "/", StringComparison.Ordinal)
+            .Replace("DIR", _dir, StringComparison.Ordinal);
         var (exit, output, err) = Play(level, hearts, set, text,
             scriptFile: scriptPath switch { "dir" => _dir, "missing" => PathOf("nothing.txt"), _ => null }, settings: settings);
         if (message == null)
@@ -101,7 +104,7 @@ public sealed class CommandLineFaultTests : IDisposable
         { "level 0", 0, "shot.png", "--level is a level from 1 to 100, not 0" },
         { "level 101", 101, "shot.png", "--level is a level from 1 to 100, not 101" },
         { "a picture under a file", 3, "FILE/shot.png", "cannot write the picture" },
-        { "a picture that is a folder", 3, "", "cannot write the picture" },
+        { "a picture that is a folder", 3, "", "it is a folder, not a file" },
         { "a picture in a new folder", 3, "new/shot.png", null },
     };
 
@@ -130,10 +133,27 @@ public sealed class CommandLineFaultTests : IDisposable
     [InlineData("play", "--hearts", "NaN", "--level", "3", "--script", "-")]
     [InlineData("play", "--level", "-1", "--script", "-")]
     [InlineData("screenshot", "--level", "0", "x.png")]
+    // What does not parse at all is refused the same way, not with a failed expectation's code.
+    [InlineData("--level", "abc")]
+    [InlineData("play", "--level", "3", "--seed", "abc", "--script", "-")]
+    [InlineData("play", "--hearts", "lots", "--script", "-")]
+    [InlineData("play", "--level", "3")]
+    [InlineData("play", "--script", "-", "--bogus")]
+    [InlineData("bogusverb")]
+    // A smoke run of NaN or infinite seconds would never end.
+    [InlineData("--smoke", "NaN")]
+    [InlineData("--smoke", "1e999")]
+    [InlineData("--smoke", "0")]
+    // A data folder that is a file would keep nothing the game earns.
+    [InlineData("--data-dir", "FILE")]
+    [InlineData("play", "--data-dir", "FILE", "--level", "3", "--script", "-")]
+    [InlineData("screenshot", "--data-dir", "FILE", "x.png")]
     public void The_real_command_line_refuses_the_same_before_anything_starts(params string[] args)
     {
+        var file = PathOf("FILE");
+        File.WriteAllText(file, "a file where a folder would be");
         // The window is never opened and the standard input never read: the refusal comes first.
-        Assert.Equal(2, CommandLine.Run(args));
+        Assert.Equal(2, CommandLine.Run([.. args.Select(a => a == "FILE" ? file : a)]));
     }
 
     public void Dispose()

@@ -90,7 +90,7 @@ public sealed class DamagedSaveFileTests : IDisposable
             Device21, Cloud(Entry("MaxLevel", "int", "40"))[..40], null, KeepsDevice21, KeepsDevice21 },
         { "hearts stored as NaN",
             """{"version":1,"values":{"Heart":{"float":"NaN"},"Max_Level":{"int":21}}}""", null, null, """
-            wait 1
+            wait 5
             expect pref Max_Level 21
             expect pref Heart 0
             tap @DailyRewardSystem.GiveReward
@@ -110,6 +110,17 @@ public sealed class DamagedSaveFileTests : IDisposable
             expect pref Max_Level 21
             expect pref Heart 7
             expect pref Music_Value 0.8
+            """ },
+        { "one entry of the preferences unreadable, no cloud document to fall back on",
+            """{"version":1,"values":{"Heart":{"float":"1e999"},"Max_Level":{"int":21},"Info":{"int":4},"Music_Value":{"int":0.5}}}""", null, null, """
+            wait 1
+            expect pref Max_Level 21
+            expect pref Info 4
+            expect pref Music_Value 0.8
+            """, """
+            wait 1
+            expect pref Max_Level 21
+            expect pref Info 4
             """ },
         { "a stored level far past the last one",
             """{"version":1,"values":{"Level_On":{"int":99999},"Max_Level":{"int":99999},"Heart":{"float":3},"Info_Index":{"int":7}}}""", null, null, """

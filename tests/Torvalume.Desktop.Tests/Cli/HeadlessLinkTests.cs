@@ -17,11 +17,13 @@ public sealed class HeadlessLinkTests
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
+        // The daily reward waits on the world clock's answer; game time keeps to real time while a
+        // request is out, so five seconds cost only as long as a busy machine takes to answer.
         var exit = PlayCommand.Run(new PlayCommand.PlayRequest
         {
             ScriptFile = "links",
             ScriptText = """
-                wait 1
+                wait 5
                 tap @DailyRewardSystem.GiveReward
                 tap @MainMenuSystem.GenelOn
                 expect not opened https://torvalume.example/privacy

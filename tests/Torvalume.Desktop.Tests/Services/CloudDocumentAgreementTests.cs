@@ -76,7 +76,7 @@ public sealed class CloudDocumentAgreementTests : IDisposable
 
         // The next start loads the document the last one saved.
         prefs = Play("""
-            wait 1
+            wait 5
             expect pref Max_Level 2
             tap @DailyRewardSystem.GiveReward
             expect pref Heart 7

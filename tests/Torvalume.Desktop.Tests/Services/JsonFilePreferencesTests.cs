@@ -105,12 +105,41 @@ public sealed class JsonFilePreferencesTests : IDisposable
             { "array at the top", "[1,2,3]"u8.ToArray() },
             { "no values", """{"version":1}"""u8.ToArray() },
             { "unknown version", """{"version":2,"values":{}}"""u8.ToArray() },
-            { "value of the wrong type", """{"version":1,"values":{"a":{"int":"three"}}}"""u8.ToArray() },
-            { "fraction as int", """{"version":1,"values":{"a":{"int":1.5}}}"""u8.ToArray() },
-            { "two tags in one value", """{"version":1,"values":{"a":{"int":1,"string":"x"}}}"""u8.ToArray() },
-            { "untagged value", """{"version":1,"values":{"a":3}}"""u8.ToArray() },
-            { "unknown float text", """{"version":1,"values":{"a":{"float":"lots"}}}"""u8.ToArray() },
+            { "values as a list", """{"version":1,"values":[{"int":1}]}"""u8.ToArray() },
         };
+    }
+
+    [Theory]
+    [InlineData("a value of the wrong type", """{"int":"three"}""")]
+    [InlineData("a fraction as an int", """{"int":21.5}""")]
+    [InlineData("an int beyond 32 bits", """{"int":1e12}""")]
+    [InlineData("two tags in one value", """{"int":1,"string":"x"}""")]
+    [InlineData("an untagged value", "3")]
+    [InlineData("no value at all", "null")]
+    [InlineData("an unknown float text", """{"float":"lots"}""")]
+    [InlineData("a number written as a text", """{"float":"1e999"}""")]
+    [InlineData("an unknown tag", """{"double":2.5}""")]
+    public void A_damaged_entry_reads_as_absent_and_costs_none_of_the_others(string damage, string entry)
+    {
+        var text = """{"version":1,"values":{"Max_Level":{"int":21},"Music_Value":""" + entry + ""","Level_On":{"int":20},"PlayDateOld":{"string":"2026-01-01"}}}""";
+        File.WriteAllText(PrefsPath, text);
+
+        using (var prefs = Open())
+        {
+            Assert.Equal(["Level_On", "Max_Level", "PlayDateOld"], prefs.Snapshot().Select(p => p.Key));
+            Assert.Equal(21, prefs.GetInt("Max_Level"));
+            var warning = Assert.Single(_log.Warnings);
+            Assert.Contains("'Music_Value'", warning, StringComparison.Ordinal);
+            // The file as it was is kept beside it, whole; the file itself stays in place for now.
+            var aside = Assert.Single(_folder.Entries(), n => n.Contains(".damaged-", StringComparison.Ordinal));
+            Assert.Equal(text, File.ReadAllText(_folder.File(aside)));
+            Assert.True(File.Exists(PrefsPath), damage);
+        }
+        // Closing writes the store as it reads: the damaged entry is gone, the rest as it was.
+        using var reopened = Open();
+        Assert.Equal(20, reopened.GetInt("Level_On"));
+        Assert.False(reopened.HasKey("Music_Value"));
+        Assert.Single(_log.Warnings);
     }
 
     [Theory]
