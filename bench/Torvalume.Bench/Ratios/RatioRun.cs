@@ -15,6 +15,8 @@ public static class RatioRun
     private const int DefaultRounds = 9;
     private const int CpuRounds = 2;
     private const int StillLevel = 4;
+    // A smoke run shorter than one frame: the game shows its first frame and closes (0 is refused).
+    private const string OneFrameSmoke = "0.001";
     private const double MaxStartRatio = 2.0;
     private const double MaxMemoryRatio = 1.3;
     private const double MaxStillPercent = 2.0;
@@ -74,7 +76,7 @@ public static class RatioRun
 
         var rows = new List<Row>
         {
-            Row.Against("cold start to the first frame and exit (--smoke 0)", Median(starts, r => r.Seconds), Median(bareStarts, r => r.Seconds), "s", MaxStartRatio, "0.000"),
+            Row.Against($"cold start to the first frame and exit (--smoke {OneFrameSmoke})", Median(starts, r => r.Seconds), Median(bareStarts, r => r.Seconds), "s", MaxStartRatio, "0.000"),
             Row.Against("the same with 100 level files", Median(hundredStarts, r => r.Seconds), Median(bareStarts, r => r.Seconds), "s", MaxStartRatio, "0.000"),
             Row.Against("peak memory of that start", Median(hundredStarts, r => r.PeakMiB), Median(bareStarts, r => r.PeakMiB), "MiB", MaxMemoryRatio, "0"),
             Row.Within($"CPU on a still level (level {StillLevel}), % of a core", still, "%", MaxStillPercent, "0.0"),
@@ -98,7 +100,7 @@ public static class RatioRun
         var data = Directory.CreateTempSubdirectory("torvalume-bench-data-");
         try
         {
-            List<string> args = ["--smoke", "0", "--data-dir", data.FullName];
+            List<string> args = ["--smoke", OneFrameSmoke, "--data-dir", data.FullName];
             if (assets != null) args.AddRange(["--assets", assets]);
             var run = ChildRun.ToEnd(game, args, display);
             if (run.ExitCode != 0) throw new InvalidOperationException($"the game exited with {run.ExitCode}");
@@ -121,7 +123,7 @@ public static class RatioRun
         try
         {
             var log = Path.Combine(data.FullName, "frames.txt");
-            _ = ChildRun.ToEnd(game, ["--smoke", "0", "--data-dir", data.FullName, "--frame-log", log], display);
+            _ = ChildRun.ToEnd(game, ["--smoke", OneFrameSmoke, "--data-dir", data.FullName, "--frame-log", log], display);
             var line = File.ReadLines(log).FirstOrDefault(l => l.StartsWith("window-size ", StringComparison.Ordinal))
                 ?? throw new InvalidOperationException("the game's frame log does not say its window size");
             var parts = line.Split(' ');
