@@ -19,12 +19,12 @@ internal sealed class BarPanel(PanelText text) : IDisposable
     private static readonly SKColor Background = new(0x1b, 0x1d, 0x22);
     private static readonly SKColor ButtonFill = new(0x2e, 0x32, 0x3a);
     private static readonly SKColor ButtonHover = new(0x3b, 0x40, 0x4b);
-    private static readonly SKColor ButtonLit = new(0x3d, 0x6f, 0xd6);
-    private static readonly SKColor Label = new(0xee, 0xf0, 0xf4);
-    private static readonly SKColor Key = new(0xff, 0xd5, 0x4a);
-    private static readonly SKColor Note = new(0x9a, 0xa0, 0xab);
+    private static readonly SKColor ButtonLit = WindowColours.Accent;
+    private static readonly SKColor Label = WindowColours.Text;
+    private static readonly SKColor Key = WindowColours.Key;
+    private static readonly SKColor Note = WindowColours.Hint;
     private static readonly SKColor LampOff = new(0x4a, 0x4d, 0x55);
-    private static readonly SKColor LampOn = new(0xff, 0xd5, 0x4a);
+    private static readonly SKColor LampOn = WindowColours.Key;
 
     private readonly SkiaTexture _picture = new();
     private string? _painted;

@@ -20,11 +20,11 @@ internal sealed class HelpPanel(PanelText text) : IDisposable
     private const float MaxEffectWidth = 560f;
     private const float CornerRadius = 12f;
 
-    private static readonly SKColor Fill = new(0x14, 0x16, 0x1a, 0xf0);
-    private static readonly SKColor Border = new(0x3d, 0x6f, 0xd6);
-    private static readonly SKColor Key = new(0xff, 0xd5, 0x4a);
-    private static readonly SKColor Text = new(0xee, 0xf0, 0xf4);
-    private static readonly SKColor Hint = new(0x9a, 0xa0, 0xab);
+    private static readonly SKColor Fill = WindowColours.PanelFill(0xf0);
+    private static readonly SKColor Border = WindowColours.Accent;
+    private static readonly SKColor Key = WindowColours.Key;
+    private static readonly SKColor Text = WindowColours.Text;
+    private static readonly SKColor Hint = WindowColours.Hint;
 
     private readonly SkiaTexture _picture = new();
     private int? _language;

@@ -19,12 +19,12 @@ internal sealed class LeavePanel(PanelText text) : IDisposable
     private static readonly RectangleF LeaveButton = new(36, 86, 140, 46);
     private static readonly RectangleF StayButton = new(204, 86, 140, 46);
 
-    private static readonly SKColor Fill = new(0x14, 0x16, 0x1a, 0xf4);
-    private static readonly SKColor Border = new(0x3d, 0x6f, 0xd6);
+    private static readonly SKColor Fill = WindowColours.PanelFill(0xf4);
+    private static readonly SKColor Border = WindowColours.Accent;
     private static readonly SKColor LeaveFill = new(0xc2, 0x33, 0x4a);
-    private static readonly SKColor StayFill = new(0x3d, 0x6f, 0xd6);
-    private static readonly SKColor Text = new(0xee, 0xf0, 0xf4);
-    private static readonly SKColor Hint = new(0x9a, 0xa0, 0xab);
+    private static readonly SKColor StayFill = WindowColours.Accent;
+    private static readonly SKColor Text = WindowColours.Text;
+    private static readonly SKColor Hint = WindowColours.Hint;
 
     private readonly SkiaTexture _picture = new();
     private int? _language;
