@@ -50,6 +50,8 @@ public static class WindowApp
         WindowSession? session = null;
         try
         {
+            // The window's own facts are asked while the game is still getting ready.
+            var facts = opened ? WindowFacts.Ask(log) : null;
             audio = audioReady.GetAwaiter().GetResult();
             screen = screenReady.GetAwaiter().GetResult();
             try
@@ -62,11 +64,11 @@ public static class WindowApp
                 return ContentExit;
             }
             StartTrace.Mark("game ready");
-            if (!opened) return NoDisplayExit;
+            if (!opened || facts == null) return NoDisplayExit;
             if (host.StartFault is { } fault) Console.Error.WriteLine(fault.Message);
             using var watcher = new ContentWatcher(host.AssetsDir, host.CompileScenes);
             if (options.Watch) watcher.Watch();
-            session = WindowSession.Create(host, audio, screen, options, log, watcher, startScene);
+            session = WindowSession.Create(host, audio, screen, options, log, watcher, startScene, facts);
             screen = null;
             StartTrace.Mark("session open");
             session.Run();
@@ -74,10 +76,11 @@ public static class WindowApp
         }
         finally
         {
-            // The window closes, the host goes (saving the preferences), then the audio device closes.
+            // The host goes (saving the preferences) while the window closes, then the audio device closes.
+            var hostGone = host == null ? null : Task.Run(host.Dispose);
             if (session != null) session.Dispose();
             else if (opened) Raylib.CloseWindow();
-            host?.Dispose();
+            hostGone?.GetAwaiter().GetResult();
             screen?.Dispose();
             audio?.Dispose();
         }
