@@ -10,11 +10,16 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal sealed class WindowFacts
 {
-    private WindowFacts(int refreshRate, DisplayWait? display, bool keepsBackBuffer, GlfwButtonQueue? buttons)
+    private readonly string? _noWait;
+    private readonly string? _renderer;
+
+    private WindowFacts(int refreshRate, DisplayWait? display, string? noWait, bool keepsBackBuffer, string? renderer, GlfwButtonQueue? buttons)
     {
         RefreshRate = refreshRate;
         Display = display;
+        _noWait = noWait;
         KeepsBackBuffer = keepsBackBuffer;
+        _renderer = renderer;
         Buttons = buttons;
     }
 
@@ -30,13 +35,21 @@ internal sealed class WindowFacts
     /// <summary>Asks the open window's system; call on the window's thread.</summary>
     public static WindowFacts Ask(ILog log)
     {
-        ArgumentNullException.ThrowIfNull(log);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh <= 0) refresh = WindowSession.FallbackRefreshRate;
         var display = DisplayWait.Open(out var why);
-        if (display == null) log.Info($"a still window wakes every frame to look for input ({why})");
         var keeps = BackBuffer.KeptAfterSwap(out var renderer);
-        if (keeps) log.Info($"a frame that changes a small place of the screen draws only there ({renderer} keeps the last frame)");
-        return new WindowFacts(refresh, display, keeps, GlfwButtonQueue.Install(log));
+        return new WindowFacts(refresh, display, why, keeps, renderer, GlfwButtonQueue.Install(log));
+    }
+
+    /// <summary>
+    /// Says how the window will wait and draw, once the game has started: a start that ends on a
+    /// content fault says only that.
+    /// </summary>
+    public void Tell(ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (Display == null) log.Info($"a still window wakes every frame to look for input ({_noWait})");
+        if (KeepsBackBuffer) log.Info($"a frame that changes a small place of the screen draws only there ({_renderer} keeps the last frame)");
     }
 }

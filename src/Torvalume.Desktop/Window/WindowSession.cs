@@ -118,6 +118,7 @@ internal sealed class WindowSession : IDisposable
         WindowFacts window)
     {
         ArgumentNullException.ThrowIfNull(window);
+        window.Tell(log);
         var screenW = (int)SettingsFile.Float(host.Settings, "window.width", DefaultScreenWidth);
         var screenH = (int)SettingsFile.Float(host.Settings, "window.height", DefaultScreenHeight);
         if (screenW != (int)DefaultScreenWidth || screenH != (int)DefaultScreenHeight)
