@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Runtime.ExceptionServices;
 using Torvalume.Desktop.Window;
 
 namespace Torvalume.Desktop.Cli;
@@ -9,6 +10,21 @@ public static class CommandLine
 {
     /// <summary>Parses and runs a command line.</summary>
     public static int Run(string[] args)
+    {
+        if (WindowArguments.TryRead(args) is not { } window) return RunParsed(args, null);
+        try
+        {
+            return OpenWindow(window);
+        }
+        catch (Exception e)
+        {
+            // A fault that ends the window is told as the full parser tells it, in its words.
+            return RunParsed(args, ExceptionDispatchInfo.Capture(e));
+        }
+    }
+
+    // The full parser; with a fault already met, the window's action only passes it on.
+    private static int RunParsed(string[] args, ExceptionDispatchInfo? windowFault)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "folder for preferences and the cloud folder", Recursive = true };
         var settings = new Option<string?>("--settings") { Description = "a settings file overriding settings.yaml for this run", Recursive = true };
@@ -29,8 +45,7 @@ public static class CommandLine
         root.Options.Add(smoke);
         root.Options.Add(frameLog);
         root.Options.Add(exitShot);
-        root.SetAction(r => (ArgumentChecks.Level(r.GetValue(windowLevel)) ?? ArgumentChecks.SmokeSeconds(r.GetValue(smoke))
-            ?? ArgumentChecks.DataDir(r.GetValue(dataDir))) is { } refused ? Refuse(refused) : WindowApp.Run(new WindowOptions
+        root.SetAction(r => OpenWindow(new WindowOptions
         {
             DataDir = r.GetValue(dataDir),
             SettingsFile = r.GetValue(settings),
@@ -40,7 +55,7 @@ public static class CommandLine
             SmokeSeconds = r.GetValue(smoke),
             FrameLog = r.GetValue(frameLog),
             ScreenshotOnExit = r.GetValue(exitShot),
-        }));
+        }, windowFault));
 
         root.Subcommands.Add(PlayCommand.Create(dataDir, settings, assets));
         root.Subcommands.Add(ScreenshotCommand.Create(dataDir, settings, assets));
@@ -65,6 +80,13 @@ public static class CommandLine
         var kind = Nullable.GetUnderlyingType(option.ValueType) ?? option.ValueType;
         var wanted = kind == typeof(int) ? "a whole number" : kind == typeof(float) || kind == typeof(double) ? "a number" : null;
         return wanted == null ? error.Message : $"{option.Name} takes {wanted}, not '{result.Tokens[^1].Value}'";
+    }
+
+    private static int OpenWindow(WindowOptions options, ExceptionDispatchInfo? fault = null)
+    {
+        fault?.Throw();
+        return (ArgumentChecks.Level(options.Level) ?? ArgumentChecks.SmokeSeconds(options.SmokeSeconds)
+            ?? ArgumentChecks.DataDir(options.DataDir)) is { } refused ? Refuse(refused) : WindowApp.Run(options);
     }
 
     private static int Refuse(string message)

@@ -41,8 +41,18 @@ public static class WindowApp
         // screen's fonts and the first scene get ready on other threads meanwhile.
         var audioReady = Task.Run(() => new RaylibAudio(log));
         var screenReady = Task.Run(PhoneScreen.Warmed);
-        var hostReady = Task.Run(() => StartHost(options, new PendingAudio(audioReady), log, startScene, screenReady));
-        var opened = WindowSession.OpenWindow();
+        // The first frame is drawn offscreen at the size the window's phone screen will have, known once it is open.
+        var windowSize = new TaskCompletionSource<System.Drawing.Size>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var hostReady = Task.Run(() => StartHost(options, new PendingAudio(audioReady), log, startScene, screenReady, windowSize.Task));
+        var opened = false;
+        try
+        {
+            opened = WindowSession.OpenWindow();
+        }
+        finally
+        {
+            windowSize.TrySetResult(opened ? new System.Drawing.Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : WindowSession.InitialSize);
+        }
         StartTrace.Mark("window open");
         RaylibAudio? audio = null;
         PhoneScreen? screen = null;
@@ -50,6 +60,10 @@ public static class WindowApp
         WindowSession? session = null;
         try
         {
+            // The window's own facts are asked while the game is still getting ready.
+            var facts = opened ? WindowFacts.Ask(log) : null;
+            // So are the device bar's texts and keys, which its first frame would load.
+            _ = new DeviceBar(0f, DeviceBar.FullHeight);
             audio = audioReady.GetAwaiter().GetResult();
             screen = screenReady.GetAwaiter().GetResult();
             try
@@ -62,11 +76,11 @@ public static class WindowApp
                 return ContentExit;
             }
             StartTrace.Mark("game ready");
-            if (!opened) return NoDisplayExit;
+            if (!opened || facts == null) return NoDisplayExit;
             if (host.StartFault is { } fault) Console.Error.WriteLine(fault.Message);
             using var watcher = new ContentWatcher(host.AssetsDir, host.CompileScenes);
             if (options.Watch) watcher.Watch();
-            session = WindowSession.Create(host, audio, screen, options, log, watcher, startScene);
+            session = WindowSession.Create(host, audio, screen, options, log, watcher, startScene, facts);
             screen = null;
             StartTrace.Mark("session open");
             session.Run();
@@ -74,10 +88,11 @@ public static class WindowApp
         }
         finally
         {
-            // The window closes, the host goes (saving the preferences), then the audio device closes.
+            // The host goes (saving the preferences) while the window closes, then the audio device closes.
+            var hostGone = host == null ? null : Task.Run(host.Dispose);
             if (session != null) session.Dispose();
             else if (opened) Raylib.CloseWindow();
-            host?.Dispose();
+            hostGone?.GetAwaiter().GetResult();
             screen?.Dispose();
             audio?.Dispose();
         }
@@ -88,7 +103,8 @@ public static class WindowApp
     /// The run's host with its first scene compiled, loaded and run for its first frame, and that
     /// frame drawn once offscreen to load what its pictures need; a content fault is thrown as it is.
     /// </summary>
-    private static GameHost StartHost(WindowOptions options, PendingAudio audio, ILog log, int startScene, Task<PhoneScreen> screen)
+    private static GameHost StartHost(WindowOptions options, PendingAudio audio, ILog log, int startScene, Task<PhoneScreen> screen,
+        Task<System.Drawing.Size> windowSize)
     {
         // The scenes' files are read and the first screen compiled while the settings and the saved
         // state load; an author's run (watching) compiles them all in the host, where their fault is kept.
@@ -120,7 +136,8 @@ public static class WindowApp
             if (host.Engine.ActiveScene == null) return host;
             // The first frame has no input to read, so it may run before the window is there.
             host.Engine.Frame(1f / WindowSession.FallbackRefreshRate);
-            var size = PhoneLayout.Fit(new System.Drawing.RectangleF(0, 0, WindowSession.InitialSize.Width - DeviceBar.Width, WindowSession.InitialSize.Height), 0f, 0f).ScreenPixels;
+            var window = windowSize.GetAwaiter().GetResult();
+            var size = PhoneLayout.Fit(new System.Drawing.RectangleF(0, 0, Math.Max(1, window.Width - DeviceBar.Width), window.Height), 0f, 0f).ScreenPixels;
             host.Engine.Screen.Resize(size.Width, size.Height);
             screen.GetAwaiter().GetResult().WarmUp(host.Engine, size);
             StartTrace.Mark("first frame drawn offscreen");

@@ -114,23 +114,20 @@ internal sealed class WindowSession : IDisposable
     /// scenes on a save or the reload key, and a reload starts <paramref name="startScene"/> when no
     /// scene is showing yet. The session owns <paramref name="screen"/>.
     /// </summary>
-    public static WindowSession Create(GameHost host, RaylibAudio audio, PhoneScreen screen, WindowOptions options, ILog log, ContentWatcher watcher, int startScene)
+    internal static WindowSession Create(GameHost host, RaylibAudio audio, PhoneScreen screen, WindowOptions options, ILog log, ContentWatcher watcher, int startScene,
+        WindowFacts window)
     {
+        ArgumentNullException.ThrowIfNull(window);
+        window.Tell(log);
         var screenW = (int)SettingsFile.Float(host.Settings, "window.width", DefaultScreenWidth);
         var screenH = (int)SettingsFile.Float(host.Settings, "window.height", DefaultScreenHeight);
         if (screenW != (int)DefaultScreenWidth || screenH != (int)DefaultScreenHeight)
             Fit(screenW, screenH, new System.Drawing.Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        if (refresh <= 0) refresh = FallbackRefreshRate;
-        var display = DisplayWait.Open(out var why);
-        if (display == null) log.Info($"a still window wakes every frame to look for input ({why})");
-        var keeps = BackBuffer.KeptAfterSwap(out var renderer);
-        if (keeps) log.Info($"a frame that changes a small place of the screen draws only there ({renderer} keeps the last frame)");
-        return new WindowSession(host, audio, screen, options, log, watcher, startScene, refresh)
+        return new WindowSession(host, audio, screen, options, log, watcher, startScene, window.RefreshRate)
         {
-            _buttons = GlfwButtonQueue.Install(log),
-            _display = display,
-            _keepsBackBuffer = keeps,
+            _buttons = window.Buttons,
+            _display = window.Display,
+            _keepsBackBuffer = window.KeepsBackBuffer,
         };
     }
 
