@@ -119,12 +119,7 @@ internal sealed class FaultPanel : IDisposable
         var height = Padding * 2 + TitleSize + LineHeight * (lines.Count + hints.Count + 2 * SectionGap);
         _picture.EnsureSize(new Size((int)width, (int)MathF.Ceiling(height)));
         var canvas = _picture.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        var rect = SKRect.Create(1, 1, width - 2, height - 2);
-        using var fill = new SKPaint { IsAntialias = true, Color = Fill };
-        canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, fill);
-        using var border = new SKPaint { IsAntialias = true, Color = Border, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
-        canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, border);
+        PanelFrame.Paint(canvas, width, height, Fill, Border, CornerRadius);
 
         using var heading = new SKPaint { IsAntialias = true, Color = Heading };
         using var text = new SKPaint { IsAntialias = true, Color = Text };

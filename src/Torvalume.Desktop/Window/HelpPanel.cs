@@ -50,12 +50,7 @@ internal sealed class HelpPanel(PanelText text) : IDisposable
         var height = Padding * 2 + TitleSize + RowHeight * (rows.Count + 1.5f);
         _picture.EnsureSize(new Size((int)width, (int)MathF.Ceiling(height)));
         var canvas = _picture.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        var rect = SKRect.Create(1, 1, width - 2, height - 2);
-        using var fill = new SKPaint { IsAntialias = true, Color = Fill };
-        canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, fill);
-        using var border = new SKPaint { IsAntialias = true, Color = Border, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
-        canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, border);
+        PanelFrame.Paint(canvas, width, height, Fill, Border, CornerRadius);
 
         var y = Padding;
         text.Draw(canvas, title, new SKRect(Padding, y, width - Padding, y + TitleSize * 1.4f), TitleSize, Text, bold: true, TextAlignment.Left);

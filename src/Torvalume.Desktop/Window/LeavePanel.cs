@@ -54,12 +54,8 @@ internal sealed class LeavePanel(PanelText text) : IDisposable
         _language = language;
         _picture.EnsureSize(new Size((int)Width, (int)Height));
         var canvas = _picture.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        var rect = SKRect.Create(1, 1, Width - 2, Height - 2);
-        using var paint = new SKPaint { IsAntialias = true, Color = Fill };
-        canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, paint);
-        using var border = new SKPaint { IsAntialias = true, Color = Border, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
-        canvas.DrawRoundRect(rect, CornerRadius, CornerRadius, border);
+        PanelFrame.Paint(canvas, Width, Height, Fill, Border, CornerRadius);
+        using var paint = new SKPaint { IsAntialias = true };
 
         text.Draw(canvas, DesktopTexts.LeaveQuestion.In(language), new SKRect(20, 20, Width - 20, 70), TitleSize, Text, bold: true);
         foreach (var (box, color, label) in new[] { (LeaveButton, LeaveFill, DesktopTexts.Leave), (StayButton, StayFill, DesktopTexts.Stay) })
