@@ -1,4 +1,5 @@
 using Torvalume.Desktop.Cli;
+using Torvalume.Desktop.Tests.Fixtures;
 using Torvalume.Desktop.Hosting;
 using Torvalume.Engine.Scenes;
 using Torvalume.Game;
@@ -27,9 +28,7 @@ public sealed class CommandLineFaultTests : IDisposable
     private (int Exit, string Out, string Err) Play(int? level = 3, float? hearts = null, string[]? set = null, string script = "wait 0.2\n",
         string? scriptFile = null, string? settings = null)
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest
+        return PlayRun.Of(new PlayCommand.PlayRequest
         {
             ScriptFile = scriptFile ?? Write("s.txt", script),
             Level = level,
@@ -37,8 +36,7 @@ public sealed class CommandLineFaultTests : IDisposable
             Set = set ?? [],
             SettingsFile = settings switch { null => null, "DIR" => _dir, _ => Write("settings.yaml", settings) },
             Scenes = Scenes.Value,
-        }, stdout, stderr);
-        return (exit, stdout.ToString(), stderr.ToString());
+        });
     }
 
     public static TheoryData<string, int?, float?, string[], string?, string?, string?, string?> PlayRows() => new()

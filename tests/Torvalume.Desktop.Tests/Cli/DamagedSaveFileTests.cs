@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Torvalume.Desktop.Cli;
+using Torvalume.Desktop.Tests.Fixtures;
 using Torvalume.Desktop.Hosting;
 using Torvalume.Desktop.Services;
 using Torvalume.Desktop.Tests.Services;
@@ -160,9 +161,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     private (int Exit, string Out, string Err) Play(string script, int? level)
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest
+        return PlayRun.Of(new PlayCommand.PlayRequest
         {
             ScriptFile = "damaged",
             ScriptText = script,
@@ -171,8 +170,7 @@ public sealed class DamagedSaveFileTests : IDisposable
             Level = level,
             Scene = level == null ? "menu" : null,
             Scenes = Scenes.Value,
-        }, stdout, stderr);
-        return (exit, stdout.ToString(), stderr.ToString());
+        });
     }
 
     [Theory]

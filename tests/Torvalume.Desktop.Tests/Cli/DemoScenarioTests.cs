@@ -8,10 +8,7 @@ public sealed class DemoScenarioTests
 {
     private static (int Exit, string Out, string Err) Play(string script, string? dataDir = null, params string[] set)
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest { ScriptFile = "demo", ScriptText = script, DataDir = dataDir, Set = set, AssetsDir = DemoAssets.Folder, Components = DemoAssets.Components() }, stdout, stderr);
-        return (exit, stdout.ToString(), stderr.ToString());
+        return PlayRun.Of(new PlayCommand.PlayRequest { ScriptFile = "demo", ScriptText = script, DataDir = dataDir, Set = set, AssetsDir = DemoAssets.Folder, Components = DemoAssets.Components() });
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Torvalume.Desktop.Cli;
+using Torvalume.Desktop.Tests.Fixtures;
 using Torvalume.Desktop.Hosting;
 using Torvalume.Desktop.Services;
 using Torvalume.Engine.Scenes;
@@ -15,11 +16,9 @@ public sealed class HeadlessLinkTests
     [Fact]
     public void Play_records_the_links_tapped_and_expect_opened_tests_them()
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
         // The daily reward waits on the world clock's answer; game time keeps to real time while a
         // request is out, so five seconds cost only as long as a busy machine takes to answer.
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest
+        var (exit, output, err) = PlayRun.Of(new PlayCommand.PlayRequest
         {
             ScriptFile = "links",
             ScriptText = """
@@ -35,11 +34,11 @@ public sealed class HeadlessLinkTests
                 """,
             Scene = "menu",
             Scenes = Scenes.Value,
-        }, stdout, stderr);
-        Assert.True(exit == 0, stderr.ToString());
+        });
+        Assert.True(exit == 0, err);
         Assert.EndsWith("""
             "opened":["https://torvalume.example/privacy","https://torvalume.example/other"]}
-            """.Trim(), stdout.ToString().Trim(), StringComparison.Ordinal);
+            """.Trim(), output.Trim(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Torvalume.Desktop.Cli;
+using Torvalume.Desktop.Tests.Fixtures;
 
 namespace Torvalume.Desktop.Tests.Cli;
 
@@ -23,10 +24,7 @@ public sealed class ScenarioFileTests : IDisposable
         var copy = Path.Combine(_dir, name);
         if (text != null) File.WriteAllText(copy, text);
         else File.Copy(GameScenario(name), copy, true);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest { ScriptFile = copy, Level = level }, stdout, stderr);
-        return (exit, stdout.ToString(), stderr.ToString());
+        return PlayRun.Of(new PlayCommand.PlayRequest { ScriptFile = copy, Level = level });
     }
 
     [Fact]

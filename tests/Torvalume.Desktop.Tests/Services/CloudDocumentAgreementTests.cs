@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Torvalume.Desktop.Cli;
+using Torvalume.Desktop.Tests.Fixtures;
 using Torvalume.Desktop.Services;
 using Torvalume.Game;
 
@@ -23,9 +24,7 @@ public sealed class CloudDocumentAgreementTests : IDisposable
 
     private JsonElement Play(string script, int? level = null, float? hearts = null, params string[] set)
     {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var exit = PlayCommand.Run(new PlayCommand.PlayRequest
+        var (exit, output, err) = PlayRun.Of(new PlayCommand.PlayRequest
         {
             ScriptFile = "agree",
             ScriptText = script,
@@ -35,9 +34,9 @@ public sealed class CloudDocumentAgreementTests : IDisposable
             Scene = level == null ? "menu" : null,
             Hearts = hearts,
             Set = set,
-        }, stdout, stderr);
-        Assert.True(exit == 0, stderr.ToString());
-        using var summary = JsonDocument.Parse(stdout.ToString());
+        });
+        Assert.True(exit == 0, err);
+        using var summary = JsonDocument.Parse(output);
         return summary.RootElement.GetProperty("prefs").Clone();
     }
 
