@@ -3,13 +3,11 @@ namespace Torvalume.Game.Tests.Flow;
 /// <summary>The phone's back key (Esc on the desktop): it closes what is open on top, then goes back, and never reaches under a panel.</summary>
 public sealed class BackKeyTests
 {
-    private static string Answer(string day) => $$"""{"$id":"1","currentDateTime":"{{day}}T10:15-05:00","utcOffset":"-05:00:00"}""";
-
     [Fact]
     public void On_the_menu_back_closes_the_open_panel_first_and_then_has_nothing_to_press()
     {
         using var world = FlowWorld.Create(1);
-        world.Http.Respond(FlowWorld.ClockUrl, 200, Answer("2026-03-09"));
+        world.Http.Respond(FlowWorld.ClockUrl, 200, FlowWorld.ClockAnswer("2026-03-09"));
         var menu = world.StartMenu();
         menu.Wait(0.2f);
         Assert.True(menu.IsActive("name:Canvas/DailyRewardPanel"));

@@ -20,6 +20,9 @@ public sealed class FlowWorld : IDisposable
     /// <summary>The full address of the world clock's current time.</summary>
     public const string ClockUrl = ClockHost + "/api/json/est/now";
 
+    /// <summary>The world clock's answer for <paramref name="day"/> (yyyy-MM-dd), as the service writes it.</summary>
+    public static string ClockAnswer(string day) => $$"""{"$id":"1","currentDateTime":"{{day}}T10:15-05:00","utcOffset":"-05:00:00"}""";
+
     private readonly GameWorld _world;
 
     private FlowWorld(GameWorld world)

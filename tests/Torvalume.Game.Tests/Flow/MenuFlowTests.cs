@@ -7,13 +7,11 @@ namespace Torvalume.Game.Tests.Flow;
 /// <summary>The main menu as a player meets it: the first start, the level selection and starting a level.</summary>
 public sealed class MenuFlowTests
 {
-    private static string Answer(string day) => $$"""{"$id":"1","currentDateTime":"{{day}}T10:15-05:00","utcOffset":"-05:00:00"}""";
-
     [Fact]
     public void A_first_start_offers_the_daily_reward_claims_7_hearts_and_play_starts_level_1_behind_the_transition()
     {
         using var world = FlowWorld.Create(1);
-        world.Http.Respond(FlowWorld.ClockUrl, 200, Answer("2026-03-09"));
+        world.Http.Respond(FlowWorld.ClockUrl, 200, FlowWorld.ClockAnswer("2026-03-09"));
         var menu = world.StartMenu();
         menu.Wait(0.2f);
 
@@ -50,7 +48,7 @@ public sealed class MenuFlowTests
     public void Without_hearts_a_level_button_offers_hearts_for_an_ad_and_starts_nothing()
     {
         using var world = FlowWorld.Create(1);
-        world.Http.Respond(FlowWorld.ClockUrl, 200, Answer("2026-03-09"));
+        world.Http.Respond(FlowWorld.ClockUrl, 200, FlowWorld.ClockAnswer("2026-03-09"));
         // The reward was taken today and the hearts are spent since.
         world.Prefs.SetString(PrefKeys.PlayDateOld, "2026-03-09");
         var menu = world.StartMenu();
