@@ -28,6 +28,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Typesetter _typesetter;
     private readonly EmojiCache _emoji;
     private readonly ShapePainter _painter;
+    private readonly CanvasMatrix _matrix = new();
+    private SKColor _textColour;
     private readonly SKPaint _textPaint = new() { IsAntialias = true };
     private readonly Dictionary<GameObject, SKMatrix> _world = new(ReferenceEqualityComparer.Instance);
     private readonly bool _ownsFonts;
@@ -48,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
         _ownsFonts = fonts == null;
         _typesetter = new Typesetter(fonts ?? new FontFallback());
         _emoji = new EmojiCache(_typesetter);
-        _painter = new ShapePainter(_emoji);
+        _painter = new ShapePainter(_emoji, _matrix);
     }
 
     /// <summary>The fonts the renderer draws with.</summary>
@@ -177,6 +179,8 @@ public sealed class SceneRenderer : IDisposable
     private void RenderScene(SKCanvas canvas, GameEngine engine, int width, int height, IReadOnlyList<SKRectI>? only = null)
     {
         _frameLog = _log ?? engine.Services.Log;
+        _matrix.Forget();
+        _textColour = _textPaint.Color;
         canvas.Save();
         var outer = canvas.TotalMatrix;
         var target = new SKRect(0, 0, width, height);
@@ -199,6 +203,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++) DrawObject(canvas, list[i], screen, outer, skipShape: backdrop && i == 0);
         _world.Clear();
         canvas.Restore();
+        _matrix.Forget();
     }
 
     private bool CoversTarget(GameObject o, SKMatrix screen, SKRect target, out SKColor colour)
@@ -246,9 +251,9 @@ public sealed class SceneRenderer : IDisposable
         if (image == null && label == null && control == null) return;
         var world = World(o, screen);
         // The box is drawn y down like text and pictures; the world matrix works y up.
-        var matrix = SKMatrix.Concat(outer, SKMatrix.Concat(world, SKMatrix.CreateScale(1f, -1f)));
+        var matrix = CanvasMatrix.Concat(outer, FlipY(world));
         if (!IsDrawable(matrix)) return;
-        canvas.SetMatrix(matrix);
+        // Each part sets the matrix it draws with: an emoji copied onto whole pixels needs none of this one.
         var box = new SKRect(-o.Size.X / 2f, -o.Size.Y / 2f, o.Size.X / 2f, o.Size.Y / 2f);
         var tint = TintOf(button, control);
 
@@ -257,8 +262,8 @@ public sealed class SceneRenderer : IDisposable
             if (!_warnedEmoji && !string.IsNullOrEmpty(image.Emoji) && _emoji.NeedsPlaceholder(image.Emoji)) WarnNoEmojiFont();
             _painter.DrawImage(canvas, image, box, tint, matrix, skipShape);
         }
-        if (control != null) _painter.DrawValueControl(canvas, control, box, tint);
-        if (label != null) DrawLabel(canvas, label, box, button is { Interactable: false } ? tint : Tint.None);
+        if (control != null) _painter.DrawValueControl(canvas, control, box, tint, matrix);
+        if (label != null) DrawLabel(canvas, label, box, button is { Interactable: false } ? tint : Tint.None, matrix);
     }
 
     private static Tint TintOf(Button? button, ValueControl? control)
@@ -270,13 +275,19 @@ public sealed class SceneRenderer : IDisposable
 
     // Glyphs are drawn straight every frame: a glyph blit touches only the ink, where a picture of the
     // whole label would blend every pixel of its box, and costs more.
-    private void DrawLabel(SKCanvas canvas, Label label, SKRect box, Tint tint)
+    private void DrawLabel(SKCanvas canvas, Label label, SKRect box, Tint tint, in SKMatrix matrix)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
         var layout = _typesetter.Layout(label.Text, label.FontSize, label.Bold, box.Width, box.Height, label.Align);
         if (layout.MissingCodepoints.Count > 0) WarnMissing(layout);
         if (layout.Blob == null) return;
-        _textPaint.Color = tint.Apply(label.Color);
+        _matrix.Set(canvas, matrix);
+        var colour = tint.Apply(label.Color);
+        if (colour != _textColour)
+        {
+            _textPaint.Color = colour;
+            _textColour = colour;
+        }
         if (layout.InkInsideBox)
         {
             canvas.DrawText(layout.Blob, 0, 0, _textPaint);
@@ -294,9 +305,18 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_world.TryGetValue(o, out var known)) return known;
         var parent = o.Parent == null ? screen : World(o.Parent, screen);
-        var world = SKMatrix.Concat(parent, Local(o));
+        var world = CanvasMatrix.Concat(parent, Local(o));
         _world[o] = world;
         return world;
+    }
+
+    /// <summary>The matrix that draws y down through one that works y up: its second column negated.</summary>
+    private static SKMatrix FlipY(SKMatrix m)
+    {
+        m.SkewX = -m.SkewX;
+        m.ScaleY = -m.ScaleY;
+        m.Persp1 = -m.Persp1;
+        return m;
     }
 
     /// <summary>Translate · rotate (counter-clockwise, y up) · scale: the order the engine's <see cref="GameObject.TransformPoint"/> uses.</summary>

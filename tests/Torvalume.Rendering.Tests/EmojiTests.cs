@@ -124,4 +124,46 @@ public sealed class EmojiTests(RendererFixture fx) : IClassFixture<RendererFixtu
         var warning = Assert.Single(stage.Log.Warnings);
         Assert.Contains("fonts-noto-color-emoji", warning);
     }
+
+    [Fact]
+    public void What_follows_an_emoji_is_drawn_in_its_own_place_frame_after_frame()
+    {
+        // Emoji are copied onto whole pixels through no matrix of their own: the caption on the same
+        // object, a bar after a turned emoji, a cut disc holding an emoji, an emoji and a square after
+        // it must still be drawn through theirs, in every frame of a screen drawn whole.
+        using var renderer = new SceneRenderer { FrameCache = false };
+        using var stage = new Stage();
+        var red = new SKColor(255, 0, 0);
+        var blue = new SKColor(0, 0, 255);
+        var piece = Emoji(stage, "🍎", -250, 500, 200);
+        var caption = piece.GameObject.AddComponent<Label>();
+        caption.Text = "apple apple";
+        caption.FontSize = 40f;
+        caption.Color = new Color(0, 0, 1);
+        Emoji(stage, "⭐", 250, 500, 200).GameObject.Rotation = 30f;
+        var bar = stage.Add<Image>(0, 100, 600, 100);
+        bar.Color = new Color(1, 0, 0);
+        var disc = Emoji(stage, "🍎", 0, -400, 300);
+        disc.Shape = ShapeKind.Circle;
+        disc.Color = new Color(0, 1, 0);
+        disc.FillMethod = FillMethod.Horizontal;
+        disc.FillAmount = 0.5f;
+        Emoji(stage, "🍐", 330, -400, 120);
+        var square = stage.Add<Image>(0, -700, 100, 100);
+        square.Color = new Color(0, 0, 1);
+
+        for (var i = 0; i < 3; i++)
+        {
+            using var frame = stage.Render(renderer);
+            Assert.True(frame.CountColourful(-250, 500, 200, 200) > 0, "the apple is drawn");
+            Assert.True(frame.CountInk(Screen, -250, 500, 200, 200) > frame.CountColourful(-250, 500, 200, 200), "its caption is drawn over it");
+            Assert.Equal(red, frame.At(-290, 100));
+            Assert.Equal(red, frame.At(290, 100));
+            Assert.Equal(Screen, frame.At(0, 170));
+            Assert.Equal(Screen, frame.At(120, -400));
+            Assert.True(frame.CountColourful(330, -400, 120, 120) > 120 * 120 * frame.PixelsPerUnit * frame.PixelsPerUnit * 0.2f, "the pear is drawn in its place");
+            Assert.Equal(blue, frame.At(0, -700));
+            Assert.Equal(0, frame.CountInk(Screen, -490, 910, 100, 100));
+        }
+    }
 }

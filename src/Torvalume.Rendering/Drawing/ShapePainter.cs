@@ -19,9 +19,13 @@ internal sealed class ShapePainter : IDisposable
     private const float FullTurnDegrees = 360f;
 
     private readonly EmojiCache _emoji;
+    private readonly CanvasMatrix _matrix;
+    // What the picture paint holds, so a frame of emoji sets it only when it changes.
+    private byte _pictureAlpha = byte.MaxValue;
+    private SKColorFilter? _pictureFilter;
     private readonly SKPaint _fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
-    private readonly SKPaint _picture = new() { IsAntialias = true };
+    private readonly SKPaint _picture = new() { IsAntialias = true, Color = SKColors.White };
     private readonly SKPath _path = new();
     // Pictures drawn straight from their source are the moving ones; mipmapped sampling would rebuild
     // the mipmaps on every such draw, so they are filtered bilinearly.
@@ -31,7 +35,11 @@ internal sealed class ShapePainter : IDisposable
     private long _frame;
     private float _shadeOfFilter = float.NaN;
 
-    public ShapePainter(EmojiCache emoji) { _emoji = emoji; }
+    public ShapePainter(EmojiCache emoji, CanvasMatrix matrix)
+    {
+        _emoji = emoji;
+        _matrix = matrix;
+    }
 
     /// <summary>
     /// Draws an image into <paramref name="box"/>, <paramref name="matrix"/> being the canvas's matrix
@@ -41,14 +49,29 @@ internal sealed class ShapePainter : IDisposable
     {
         var cut = image.FillMethod != FillMethod.None && image.FillAmount < 1f;
         if (cut && image.FillAmount <= 0f) return;
+        var drawsShape = !skipShape && image.Shape != ShapeKind.None;
+        var drawsPicture = !string.IsNullOrEmpty(image.Emoji);
+        if (!drawsShape && !drawsPicture) return;
+        var saved = _matrix.State;
         if (cut)
         {
+            _matrix.Set(canvas, matrix);
+            saved = _matrix.State;
             canvas.Save();
             ClipFill(canvas, image, box);
         }
-        if (!skipShape) DrawShape(canvas, image, box, tint);
-        if (!string.IsNullOrEmpty(image.Emoji)) DrawPicture(canvas, image, box, tint, matrix);
-        if (cut) canvas.Restore();
+        if (drawsShape)
+        {
+            _matrix.Set(canvas, matrix);
+            DrawShape(canvas, image, box, tint);
+        }
+        if (drawsPicture) DrawPicture(canvas, image, box, tint, matrix);
+        if (cut)
+        {
+            // The restore puts back the matrix the canvas held at the save.
+            canvas.Restore();
+            _matrix.Restore(saved);
+        }
     }
 
     private void ClipFill(SKCanvas canvas, Image image, SKRect box)
@@ -144,8 +167,17 @@ internal sealed class ShapePainter : IDisposable
     {
         var alpha = tint.AlphaByte(image.Color.A);
         if (alpha == 0 || box.Width <= 0f || box.Height <= 0f) return;
-        _picture.Color = SKColors.White.WithAlpha(alpha);
-        _picture.ColorFilter = ShadeFilter(tint.Shade);
+        if (alpha != _pictureAlpha)
+        {
+            _picture.Color = SKColors.White.WithAlpha(alpha);
+            _pictureAlpha = alpha;
+        }
+        var filter = ShadeFilter(tint.Shade);
+        if (!ReferenceEquals(filter, _pictureFilter))
+        {
+            _picture.ColorFilter = filter;
+            _pictureFilter = filter;
+        }
         var emoji = image.Emoji!;
         if (m.Persp0 != 0f || m.Persp1 != 0f)
         {
@@ -191,9 +223,8 @@ internal sealed class ShapePainter : IDisposable
     /// <summary>Copies a device picture onto whole pixels, centred on the box's centre (the object's origin).</summary>
     private void Blit(SKCanvas canvas, DevicePicture picture, in SKMatrix m)
     {
-        canvas.SetMatrix(SKMatrix.Identity);
+        _matrix.Set(canvas, SKMatrix.Identity);
         canvas.DrawImage(picture.Image, MathF.Round(m.TransX - picture.Centre.X), MathF.Round(m.TransY - picture.Centre.Y), _picture);
-        canvas.SetMatrix(m);
     }
 
     private void DrawFromSource(SKCanvas canvas, Image image, SKRect box, in SKMatrix m)
@@ -204,6 +235,7 @@ internal sealed class ShapePainter : IDisposable
         var w = source.Width * scale;
         var h = source.Height * scale;
         var dest = new SKRect(box.MidX - w / 2f, box.MidY - h / 2f, box.MidX + w / 2f, box.MidY + h / 2f);
+        _matrix.Set(canvas, m);
         canvas.Save();
         if (image.FlipX) canvas.Scale(-1f, 1f, box.MidX, box.MidY);
         canvas.DrawImage(source, dest, _sampling, _picture);
@@ -253,8 +285,9 @@ internal sealed class ShapePainter : IDisposable
     }
 
     /// <summary>The default look of a slider (track, filled part, round handle) or a scrollbar (track and sliding handle).</summary>
-    public void DrawValueControl(SKCanvas canvas, ValueControl control, SKRect box, Tint tint)
+    public void DrawValueControl(SKCanvas canvas, ValueControl control, SKRect box, Tint tint, in SKMatrix matrix)
     {
+        _matrix.Set(canvas, matrix);
         var horizontal = control.Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
         var across = horizontal ? box.Height : box.Width;
         var handleLength = MathF.Max(0f, control.HandleLength);
