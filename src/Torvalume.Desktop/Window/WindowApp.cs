@@ -125,6 +125,7 @@ public static class WindowApp
             Log = log,
             // A smoke run's random taps must not open pages on the machine running it.
             OpensAddresses = options.SmokeSeconds == null,
+            HoldRequests = true,
             // An author watching the files sees a fault in the window and mends it there.
             KeepFault = options.Watch,
         });
@@ -136,11 +137,16 @@ public static class WindowApp
             if (host.Engine.ActiveScene == null) return host;
             // The first frame has no input to read, so it may run before the window is there.
             host.Engine.Frame(1f / WindowSession.FallbackRefreshRate);
+            // Reading and compiling the first screen leaves several times its own size in garbage; it
+            // is collected and its memory given back while the window is still opening (the first
+            // screen's live objects are ~3 MiB, the garbage ~8 MiB that would stay resident).
             var window = windowSize.GetAwaiter().GetResult();
             var size = PhoneLayout.Fit(new System.Drawing.RectangleF(0, 0, Math.Max(1, window.Width - DeviceBar.Width), window.Height), 0f, 0f).ScreenPixels;
             host.Engine.Screen.Resize(size.Width, size.Height);
             screen.GetAwaiter().GetResult().WarmUp(host.Engine, size);
             StartTrace.Mark("first frame drawn offscreen");
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            StartTrace.Mark("collected");
             return host;
         }
         catch
