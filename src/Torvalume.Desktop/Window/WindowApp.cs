@@ -137,14 +137,14 @@ public static class WindowApp
             if (host.Engine.ActiveScene == null) return host;
             // The first frame has no input to read, so it may run before the window is there.
             host.Engine.Frame(1f / WindowSession.FallbackRefreshRate);
-            // Reading and compiling the first screen leaves several times its own size in garbage; it
-            // is collected and its memory given back while the window is still opening (the first
-            // screen's live objects are ~3 MiB, the garbage ~8 MiB that would stay resident).
             var window = windowSize.GetAwaiter().GetResult();
             var size = PhoneLayout.Fit(new System.Drawing.RectangleF(0, 0, Math.Max(1, window.Width - DeviceBar.Width), window.Height), 0f, 0f).ScreenPixels;
             host.Engine.Screen.Resize(size.Width, size.Height);
             screen.GetAwaiter().GetResult().WarmUp(host.Engine, size);
             StartTrace.Mark("first frame drawn offscreen");
+            // Reading and compiling the first screen and drawing it once leave several times their live
+            // objects in garbage (~3 MiB live, ~9 MiB garbage, all of it resident): collected and given
+            // back before the window's own first frame, which is the start's peak of memory.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             StartTrace.Mark("collected");
             return host;
