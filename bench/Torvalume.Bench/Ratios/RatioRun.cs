@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Torvalume.Bench.Ratios;
 
@@ -32,10 +33,14 @@ public static class RatioRun
     {
         var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).FirstOrDefault(DefaultRounds);
         var root = RepositoryPaths.Root;
-        Console.WriteLine("building the game and the bare programs…");
-        Dotnet("build", Path.Combine(root, "src", "Torvalume.Desktop"), "-c", "Release", "-nologo", "-v", "q");
+        // The game as players get it for this system: its release build, native code where this
+        // machine makes that (see the program's project file), in a folder of its own.
+        Console.WriteLine("building the players' game for this system and the bare programs…");
+        var players = Path.Combine(root, "bench", "Torvalume.Bench", "bin", "players");
+        Dotnet("publish", Path.Combine(root, "src", "Torvalume.Desktop"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "-p:TorvalumeRelease=true", "-o", players, "-nologo", "-v", "q");
         Dotnet("build", Path.Combine(root, "bench", "Torvalume.Bench.Bare"), "-c", "Release", "-nologo", "-v", "q");
-        var game = Path.Combine(root, "src", "Torvalume.Desktop", "bin", "Release", "net10.0", "torvalume");
+        var game = Path.Combine(players, OperatingSystem.IsWindows() ? "torvalume.exe" : "torvalume");
         var bare = Path.Combine(root, "bench", "Torvalume.Bench.Bare", "bin", "Release", "net10.0", "bare-window");
 
         using var screen = VirtualScreen.Start();

@@ -81,6 +81,7 @@ public sealed class GameHost : IDisposable
         var settings = SettingsFile.Load(Path.Combine(assets, "settings.yaml"), options.SettingsFile);
         var dataDir = options.KeepNothing && options.DataDir == null ? null : options.DataDir ?? JsonFilePreferences.DefaultDataDirectory();
         var http = new DesktopHttpClient(WorldClockTimeout(settings));
+        if (options.HoldRequests) http.Hold();
         var bridge = new SimulatedBridge();
         var services = Compose(settings, dataDir, log, http, bridge, options.Audio, options.Seed, options.OpensAddresses);
         // What the data folder holds came from outside this run: numbers out of the game's ranges go back into them.
@@ -100,6 +101,9 @@ public sealed class GameHost : IDisposable
         var engine = new GameEngine(scenes, services);
         return new GameHost(engine, scenes, services, bridge, http, assets, dataDir, options) { StartFault = fault };
     }
+
+    /// <summary>Lets the requests held since the start go (<see cref="HostOptions.HoldRequests"/>).</summary>
+    public void ReleaseRequests() => _http.Release();
 
     /// <summary>
     /// The services of a run that keeps and shows nothing, as <c>play</c> has them without a data

@@ -39,6 +39,12 @@ public sealed class HostOptions
     /// in them is thrown from <see cref="GameHost.Create"/> as if they had been opened there.
     /// </summary>
     public Task<SceneLibrary>? ScenesOpening { get; init; }
+    /// <summary>
+    /// Requests wait until <see cref="GameHost.ReleaseRequests"/> (or a couple of seconds at most): a
+    /// window's start shows its first frame before the network (and the secure-connection library the
+    /// update check loads) takes its share of the time and memory.
+    /// </summary>
+    public bool HoldRequests { get; init; }
     /// <summary>The component types the scene files may name; null: the game's (a test's own scenes bring theirs).</summary>
     public ComponentRegistry? Components { get; init; }
 }

@@ -18,8 +18,13 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
 
     private const int ReadChunkBytes = 1024;
 
+    /// <summary>The longest a held request waits for <see cref="Release"/>.</summary>
+    public static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(2);
+
     private readonly HttpClient _client;
     private readonly TimeSpan _timeout;
+    private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task _hold = Task.CompletedTask;
     private int _pending;
 
     /// <summary>Creates a client whose requests give up after <paramref name="timeout"/>, answer included.</summary>
@@ -29,6 +34,15 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         // The whole request, reading the answer too, is timed by the request itself.
         _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
     }
+
+    /// <summary>
+    /// Requests from now on are sent only once <see cref="Release"/> is called, or after
+    /// <see cref="LongestHold"/> at most; they are pending meanwhile and their timeout starts when they go.
+    /// </summary>
+    public void Hold() => _hold = Task.WhenAny(_released.Task, Task.Delay(LongestHold));
+
+    /// <summary>Sends the held requests and any after them at once.</summary>
+    public void Release() => _released.TrySetResult();
 
     /// <inheritdoc />
     public int Pending => Volatile.Read(ref _pending);
@@ -49,6 +63,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
 
     private async Task Run(Uri uri, Request request)
     {
+        if (!_hold.IsCompleted) await _hold.ConfigureAwait(false);
         var (status, body, error) = await Answer(uri).ConfigureAwait(false);
         // No longer pending before it shows as done: whoever sees it done sees nothing pending.
         Interlocked.Decrement(ref _pending);

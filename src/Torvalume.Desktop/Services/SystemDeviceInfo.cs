@@ -7,7 +7,12 @@ namespace Torvalume.Desktop.Services;
 public sealed class SystemDeviceInfo : IDeviceInfo
 {
     /// <inheritdoc />
-    public SystemLanguage Language => FromCulture(CultureInfo.CurrentUICulture);
+    public SystemLanguage Language => CultureInfo.CurrentUICulture.Name.Length > 0
+        ? FromCulture(CultureInfo.CurrentUICulture)
+        // The Linux players' build carries no culture data (it starts faster and smaller without
+        // it), so every culture reads as the invariant one: the language comes from the locale the
+        // session sets, where the runtime itself would have read it.
+        : FromLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG"));
 
     /// <inheritdoc />
     public DateTime LocalNow => DateTime.Now;
@@ -19,7 +24,25 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     public static SystemLanguage FromCulture(CultureInfo culture)
     {
         ArgumentNullException.ThrowIfNull(culture);
-        return culture.TwoLetterISOLanguageName switch
+        return FromLanguageCode(culture.TwoLetterISOLanguageName);
+    }
+
+    /// <summary>
+    /// The language of the first POSIX locale setting given, in their order of precedence
+    /// (<c>LC_ALL</c>, <c>LC_MESSAGES</c>, <c>LANG</c>): <c>zh_CN.UTF-8</c> is Chinese, <c>de_AT@euro</c>
+    /// German; <c>C</c>, <c>POSIX</c> and nothing at all are no language.
+    /// </summary>
+    public static SystemLanguage FromLocale(params string?[] settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var locale = settings.FirstOrDefault(s => !string.IsNullOrEmpty(s));
+        if (locale == null) return SystemLanguage.Unknown;
+        var end = locale.IndexOfAny(['_', '-', '.', '@']);
+        return FromLanguageCode((end < 0 ? locale : locale[..end]).ToLowerInvariant());
+    }
+
+    private static SystemLanguage FromLanguageCode(string code) =>
+        code switch
         {
             "en" => SystemLanguage.English,
             "tr" => SystemLanguage.Turkish,
@@ -37,5 +60,4 @@ public sealed class SystemDeviceInfo : IDeviceInfo
             "pl" => SystemLanguage.Polish,
             _ => SystemLanguage.Unknown,
         };
-    }
 }

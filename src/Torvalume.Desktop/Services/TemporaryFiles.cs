@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Security.Cryptography;
 
 namespace Torvalume.Desktop.Services;
 
@@ -26,8 +25,17 @@ public static class TemporaryFiles
     private const string OlderCloudInfix = ".tmp-";
 
     /// <summary>A fresh temporary file name for a write of <paramref name="target"/>, in its folder.</summary>
-    public static string NameFor(string target) =>
-        $"{target}.{MachineToken()}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes))}{Suffix}";
+    /// <remarks>
+    /// The random part only keeps two writes of one process apart, so the shared generator (seeded
+    /// by the system) does: a cryptographic one would load the system's whole secure-connection
+    /// library into every start for it.
+    /// </remarks>
+    public static string NameFor(string target)
+    {
+        Span<byte> random = stackalloc byte[RandomBytes];
+        Random.Shared.NextBytes(random);
+        return $"{target}.{MachineToken()}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.{Convert.ToHexStringLower(random)}{Suffix}";
+    }
 
     /// <summary>
     /// Deletes the temporary files of <paramref name="target"/> whose writer no longer runs (on this

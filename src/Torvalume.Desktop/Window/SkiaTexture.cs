@@ -7,10 +7,11 @@ namespace Torvalume.Desktop.Window;
 
 /// <summary>
 /// A picture drawn with Skia and shown through a texture. Skia paints fastest in the platform's own
-/// pixel order (B, G, R, A on most desktops), so it draws there and <see cref="Upload"/> converts
-/// into the texture's R, G, B, A bytes on the way up (a fraction of a millisecond, against several
-/// for drawing in R, G, B, A directly). The pixels are premultiplied, so draw the texture in the
-/// premultiplied blend mode.
+/// pixel order (B, G, R, A on most desktops), so it draws there; <see cref="Upload"/> sends those
+/// bytes as they are where the system's OpenGL takes them (<see cref="GlBgraUpload"/>), else converts
+/// them into a second buffer in the texture's R, G, B, A order on the way up (a fraction of a
+/// millisecond, against several for drawing in R, G, B, A directly). The pixels are premultiplied,
+/// so draw the texture in the premultiplied blend mode.
 /// </summary>
 internal sealed unsafe class SkiaTexture : IDisposable
 {
@@ -21,6 +22,8 @@ internal sealed unsafe class SkiaTexture : IDisposable
     private Texture2D _texture;
     private SKImageInfo _uploadInfo;
     private bool _converts;
+    // Set when Skia draws B, G, R, A straight into _pixels and they go up as they are.
+    private GlBgraUpload? _bgra;
 
     /// <summary>The size in pixels (empty before the first <see cref="EnsureSize"/>).</summary>
     public Size Size { get; private set; }
@@ -40,9 +43,11 @@ internal sealed unsafe class SkiaTexture : IDisposable
         var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var rowBytes = size.Width * BytesPerPixel;
         _pixels = NativeMemory.AllocZeroed((nuint)(rowBytes * size.Height));
-        _surface = (info.ColorType == SKColorType.Rgba8888 ? SKSurface.Create(info, (IntPtr)_pixels, rowBytes) : SKSurface.Create(info))
+        _bgra = info.ColorType == SKColorType.Bgra8888 ? GlBgraUpload.Find() : null;
+        var drawsInBuffer = info.ColorType == SKColorType.Rgba8888 || _bgra != null;
+        _surface = (drawsInBuffer ? SKSurface.Create(info, (IntPtr)_pixels, rowBytes) : SKSurface.Create(info))
             ?? throw new InvalidOperationException($"cannot make a {size.Width}x{size.Height} drawing surface");
-        _converts = info.ColorType != SKColorType.Rgba8888;
+        _converts = !drawsInBuffer;
         var image = new Image { Data = _pixels, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _texture = Raylib.LoadTextureFromImage(image);
         _smooth = null;
@@ -77,6 +82,11 @@ internal sealed unsafe class SkiaTexture : IDisposable
         {
             var rect = SKRectI.Intersect(r, new SKRectI(0, 0, Size.Width, Size.Height));
             if (rect.IsEmpty) continue;
+            if (_bgra != null)
+            {
+                _bgra.Upload(_texture.Id, _pixels, Size.Width, rect.Left, rect.Top, rect.Width, rect.Height);
+                continue;
+            }
             var rowBytes = rect.Width * BytesPerPixel;
             var bytes = rowBytes * rect.Height;
             if (_partSize < bytes)
@@ -108,6 +118,7 @@ internal sealed unsafe class SkiaTexture : IDisposable
     {
         if (_surface == null) return;
         _surface.Canvas.Flush();
+        if (_bgra != null) { _bgra.Upload(_texture.Id, _pixels, Size.Width, 0, 0, Size.Width, Size.Height); return; }
         if (_converts) _surface.ReadPixels(_uploadInfo, (IntPtr)_pixels, _uploadInfo.RowBytes, 0, 0);
         Raylib.UpdateTexture(_texture, _pixels);
     }

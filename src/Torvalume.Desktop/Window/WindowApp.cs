@@ -125,6 +125,7 @@ public static class WindowApp
             Log = log,
             // A smoke run's random taps must not open pages on the machine running it.
             OpensAddresses = options.SmokeSeconds == null,
+            HoldRequests = true,
             // An author watching the files sees a fault in the window and mends it there.
             KeepFault = options.Watch,
         });
@@ -141,6 +142,11 @@ public static class WindowApp
             host.Engine.Screen.Resize(size.Width, size.Height);
             screen.GetAwaiter().GetResult().WarmUp(host.Engine, size);
             StartTrace.Mark("first frame drawn offscreen");
+            // Reading and compiling the first screen and drawing it once leave several times their live
+            // objects in garbage (~3 MiB live, ~9 MiB garbage, all of it resident): collected and given
+            // back before the window's own first frame, which is the start's peak of memory.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            StartTrace.Mark("collected");
             return host;
         }
         catch

@@ -324,7 +324,11 @@ internal sealed class WindowSession : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
                 _frames.Shown++;
-                if (!_drewFrame) StartTrace.Mark("first present");
+                if (!_drewFrame)
+                {
+                    StartTrace.Mark("first present");
+                    _host.ReleaseRequests();
+                }
             }
             var work = pacer.Now * MillisecondsPerSecond - start;
 

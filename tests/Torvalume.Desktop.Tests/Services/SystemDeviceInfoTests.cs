@@ -21,4 +21,20 @@ public sealed class SystemDeviceInfoTests
         var language = SystemDeviceInfo.FromCulture(CultureInfo.GetCultureInfo(locale));
         Assert.Equal(index, LanguageSystemGlobal.IndexOf(language));
     }
+
+    // The Linux players' build has no culture data and reads the session's locale itself.
+    [Theory]
+    [InlineData(null, null, "zh_CN.UTF-8", 6)]
+    [InlineData(null, "ru_RU.UTF-8", "de_DE.UTF-8", 5)]
+    [InlineData("tr_TR.UTF-8", "ru_RU.UTF-8", "de_DE.UTF-8", 1)]
+    [InlineData("", "", "de_AT@euro", 2)]
+    [InlineData(null, null, "fr", 3)]
+    [InlineData(null, null, "C.UTF-8", 0)]
+    [InlineData(null, null, "POSIX", 0)]
+    [InlineData(null, null, null, 0)]
+    public void A_locale_setting_starts_the_game_in_its_language(string? all, string? messages, string? lang, int index)
+    {
+        var language = SystemDeviceInfo.FromLocale(all, messages, lang);
+        Assert.Equal(index, LanguageSystemGlobal.IndexOf(language));
+    }
 }
