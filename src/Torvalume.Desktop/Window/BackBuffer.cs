@@ -10,7 +10,8 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal static unsafe class BackBuffer
 {
-    private const string GlLibrary = "libGL.so.1";
+    /// <summary>The system's OpenGL library on Linux, by the name it is loaded by.</summary>
+    internal const string GlLibrary = "libGL.so.1";
     private const uint GlRenderer = 0x1F01;
     private static readonly string[] CopyingRenderers = ["llvmpipe", "softpipe", "Software Rasterizer"];
 

@@ -10,7 +10,6 @@ namespace Torvalume.Desktop.Window;
 /// </summary>
 internal sealed unsafe class GlBgraUpload
 {
-    private const string GlLibrary = "libGL.so.1";
     private const uint Texture2D = 0x0DE1;
     private const uint Bgra = 0x80E1;
     private const uint UnsignedByte = 0x1401;
@@ -49,7 +48,7 @@ internal sealed unsafe class GlBgraUpload
 
     private static GlBgraUpload? Load()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(GlLibrary, out var gl)) return null;
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(BackBuffer.GlLibrary, out var gl)) return null;
         return NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind)
             && NativeLibrary.TryGetExport(gl, "glTexSubImage2D", out var subImage)
             && NativeLibrary.TryGetExport(gl, "glPixelStorei", out var store)

@@ -324,11 +324,7 @@ internal sealed class WindowSession : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
                 _frames.Shown++;
-                if (!_drewFrame)
-                {
-                    StartTrace.Mark("first present");
-                    _host.ReleaseRequests();
-                }
+                if (!_drewFrame) StartTrace.Mark("first present");
             }
             var work = pacer.Now * MillisecondsPerSecond - start;
 
@@ -337,6 +333,8 @@ internal sealed class WindowSession : IDisposable
                 _drewFrame = true;
                 _frames.ColdStartMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 _frames.WindowSize = (windowW, windowH);
+                // The network waited for the first frame to be shown (see HostOptions.HoldRequests).
+                _host.ReleaseRequests();
             }
             if (lastStart is { } previous) _frames.Add(start - previous, work);
             lastStart = start;

@@ -52,7 +52,7 @@ internal sealed class ShapePainter : IDisposable
         var drawsShape = !skipShape && image.Shape != ShapeKind.None;
         var drawsPicture = !string.IsNullOrEmpty(image.Emoji);
         if (!drawsShape && !drawsPicture) return;
-        var saved = _matrix.State;
+        (SKMatrix Matrix, bool Known) saved = default;
         if (cut)
         {
             _matrix.Set(canvas, matrix);
